@@ -62,6 +62,8 @@ public static class Templates
     {
         var clone = CloneTree(original);
         if (parent != null) clone.Transform.SetParent(parent, false);
+        else if (original.Transform.Parent != null)
+            clone.Transform.SetPositionAndRotation(original.Transform.Position, original.Transform.Rotation);
         Place(clone, parent);
         return clone;
     }

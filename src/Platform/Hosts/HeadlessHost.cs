@@ -1,0 +1,30 @@
+namespace Platform;
+
+/// <summary>
+/// Steps the engine as fast as asked with the fixed clock and draws nothing: tests, benchmarks
+/// and --headless runs.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public int FramesRun { get; private set; }
+
+    /// <summary>Runs frames until <paramref name="maxFrames"/> or until <paramref name="done"/> says so.</summary>
+    public int Run(int maxFrames, Func<bool> done = null)
+    {
+        int n = 0;
+        while (n < maxFrames)
+        {
+            Engine.Step(Engine.Time.FixedStep);
+            n++;
+            FramesRun++;
+            if (done != null && done()) break;
+        }
+        return n;
+    }
+
+    /// <summary>Runs the given number of real seconds worth of fixed steps.</summary>
+    public int RunSeconds(float seconds, Func<bool> done = null) =>
+        Run((int)MathF.Ceiling(seconds / Engine.Time.FixedStep), done);
+
+    public void Quit() => Engine.Quit();
+}
