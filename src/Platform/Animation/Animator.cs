@@ -11,6 +11,7 @@ public class Animator : Component
 {
     AnimatorController _controller;
     AnimatorPlayback _play; // rebuilt when the controller changes (or when this component is a clone)
+    bool _warnedNoController;
 
     public float Speed = 1f;
     public AnimatorUpdateMode UpdateMode = AnimatorUpdateMode.Normal;
@@ -35,6 +36,8 @@ public class Animator : Component
         if (_play == null || _play.Owner != this || _play.Graph != g) _play = new AnimatorPlayback(this, g);
         return _play;
     }
+
+    internal bool IsPlaying(AnimatorPlayback p) => _play == p;
 
     /// <summary>Restarts from the default states with default parameter values.</summary>
     public void Rebind() => _play = null;
@@ -183,7 +186,7 @@ public class Animator : Component
     public void CrossFade(string stateName, float seconds, int layer = 0, float normalizedTime = 0f)
     {
         if (!FindState(stateName, ref layer, out int state)) return;
-        BeginTransition(_play.Layers[layer], state, seconds, float.IsFinite(normalizedTime) ? Math.Max(0f, normalizedTime) : 0.0);
+        AnimatorPlayback.BeginTransition(_play.Layers[layer], state, seconds, float.IsFinite(normalizedTime) ? Math.Max(0f, normalizedTime) : 0.0);
     }
 
     bool FindState(string stateName, ref int layer, out int state)
@@ -205,8 +208,6 @@ public class Animator : Component
         return false;
     }
 
-    bool _warnedNoController;
-
     void WarnNoController()
     {
         if (_warnedNoController) return;
@@ -225,150 +226,6 @@ public class Animator : Component
         var p = Play_();
         if (p == null) return;
         float dt = deltaTime * Speed;
-        if (!(dt > 0f)) dt = 0f; // also NaN
-        for (int li = 0; li < p.Layers.Length; li++) StepLayer(p, li, dt);
-    }
-
-    void StepLayer(AnimatorPlayback p, int li, float dt)
-    {
-        var l = p.Layers[li];
-        if (l.State < 0) return;
-        var gl = p.Graph.Layers[li];
-        var st = gl.States[l.State];
-        int version = l.Version;
-
-        double prev = l.Time;
-        l.Time = prev + dt * StateSpeed(p, st) / st.RunLength;
-        bool fromStart = l.FromStart;
-        l.FromStart = false;
-        if (l.Weight > 0f && FireEvents(p, l, st, prev, l.Time, fromStart, version)) return;
-
-        if (l.Next >= 0)
-        {
-            var nst = gl.States[l.Next];
-            double nprev = l.NextTime;
-            l.NextTime = nprev + dt * StateSpeed(p, nst) / nst.RunLength;
-            bool nFromStart = l.NextFromStart;
-            l.NextFromStart = false;
-            if (l.Weight > 0f && FireEvents(p, l, nst, nprev, l.NextTime, nFromStart, version)) return;
-            l.FadeElapsed += dt;
-            if (l.FadeElapsed >= l.FadeDuration)
-            {
-                l.State = l.Next;
-                l.Time = l.NextTime;
-                l.Next = -1;
-                l.Version++;
-            }
-            return;
-        }
-
-        if (!TryTransitions(p, l, gl.AnyState, st, prev, anyState: true))
-            TryTransitions(p, l, st.Transitions, st, prev, anyState: false);
-    }
-
-    static float StateSpeed(AnimatorPlayback p, AnimatorGraph.State st)
-    {
-        float s = st.SpeedParam >= 0 ? st.Speed * p.Floats[st.SpeedParam] : st.Speed;
-        return s > 0f ? s : 0f;
-    }
-
-    /// <summary>Fires the events in (prev, now] (or [prev, now] right after entering); true if one changed the layer's state.</summary>
-    bool FireEvents(AnimatorPlayback p, AnimatorPlayback.Layer l, AnimatorGraph.State st, double prev, double now, bool fromStart, int version)
-    {
-        var events = st.Events;
-        if (events.Length == 0 || (now <= prev && !fromStart)) return false;
-        long first = st.Loop ? (long)Math.Floor(prev) : 0;
-        long last = st.Loop ? (long)Math.Floor(now) : 0;
-        if (last - first > 64) first = last - 64; // a huge step fires the latest loops only
-        for (long k = first; k <= last; k++)
-        {
-            for (int i = 0; i < events.Length; i++)
-            {
-                double t = k + events[i].Time;
-                if (t > now) break;
-                if (t < prev || (t == prev && !fromStart)) continue;
-                p.Bindings[events[i].MethodSlot].Invoke(SceneObject, events[i]);
-                if (l.Version != version || _play != p) return true;
-            }
-        }
-        return false;
-    }
-
-    bool TryTransitions(AnimatorPlayback p, AnimatorPlayback.Layer l, AnimatorGraph.Transition[] list, AnimatorGraph.State st, double prev, bool anyState)
-    {
-        for (int i = 0; i < list.Length; i++)
-        {
-            var t = list[i];
-            if (anyState && !t.CanTransitionToSelf && t.To == l.State) continue;
-            if (t.HasExitTime && !ExitReached(t.ExitTime, prev, l.Time, st.Loop)) continue;
-            if (!ConditionsHold(p, t)) continue;
-            for (int k = 0; k < t.Triggers.Length; k++) p.Bools[t.Triggers[k]] = false;
-            BeginTransition(l, t.To, t.Duration, t.Offset);
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>Whether the step (prev, now] touched the exit window: [e, ...) once, or [k+e, k+1) of any loop when e is below 1.</summary>
-    static bool ExitReached(double exit, double prev, double now, bool loop)
-    {
-        if (!loop || exit >= 1.0) return now >= exit;
-        return now - Math.Floor(now) >= exit || Math.Floor(now) > Math.Floor(prev);
-    }
-
-    static bool ConditionsHold(AnimatorPlayback p, AnimatorGraph.Transition t)
-    {
-        var conds = t.Conditions;
-        for (int i = 0; i < conds.Length; i++)
-        {
-            var c = conds[i];
-            if (c.Param < 0) return false;
-            var type = p.Graph.Params[c.Param].Type;
-            bool ok;
-            if (type == AnimatorParameterType.Trigger || type == AnimatorParameterType.Bool)
-                ok = c.Mode == AnimatorConditionMode.IfNot ? !p.Bools[c.Param] : c.Mode == AnimatorConditionMode.If && p.Bools[c.Param];
-            else if (type == AnimatorParameterType.Int)
-            {
-                int v = p.Ints[c.Param], th = (int)MathF.Round(c.Threshold);
-                ok = c.Mode switch
-                {
-                    AnimatorConditionMode.Greater => v > th,
-                    AnimatorConditionMode.Less => v < th,
-                    AnimatorConditionMode.Equals => v == th,
-                    AnimatorConditionMode.NotEqual => v != th,
-                    _ => false,
-                };
-            }
-            else
-            {
-                float v = p.Floats[c.Param];
-                ok = c.Mode switch
-                {
-                    AnimatorConditionMode.Greater => v > c.Threshold,
-                    AnimatorConditionMode.Less => v < c.Threshold,
-                    _ => false,
-                };
-            }
-            if (!ok) return false;
-        }
-        return true;
-    }
-
-    static void BeginTransition(AnimatorPlayback.Layer l, int to, float duration, double offset)
-    {
-        l.Version++;
-        if (duration > 0f)
-        {
-            l.Next = to;
-            l.NextTime = offset;
-            l.NextFromStart = true;
-            l.FadeElapsed = 0f;
-            l.FadeDuration = duration;
-            return;
-        }
-        l.State = to;
-        l.Time = offset;
-        l.FromStart = true;
-        l.Next = -1;
+        p.Advance(dt > 0f ? dt : 0f); // negative and NaN count as 0
     }
 }

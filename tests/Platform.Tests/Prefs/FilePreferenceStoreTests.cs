@@ -117,6 +117,17 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_first_write_creates_missing_folders()
+    {
+        string path = Path.Combine(_dir.Path, "a", "b", "prefs.json");
+        var s = new FilePreferenceStore(path);
+        s.SetInt("x", 5);
+        s.Flush();
+        Assert.False(s.IsDirty);
+        Assert.Equal(5, new FilePreferenceStore(path).GetInt("x"));
+    }
+
+    [Fact]
     public void Numbers_round_trip_under_a_persian_culture()
     {
         var culture = CultureInfo.CurrentCulture;
