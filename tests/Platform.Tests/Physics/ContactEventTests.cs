@@ -74,6 +74,43 @@ public class ContactEventTests
         Assert.Empty(b.Events);
         Assert.Empty(frontLog.Events);
         Assert.Equal(0, Engine.Physics.ContactCount);
+
+        // A body added later makes the pair live; removing it ends the pair.
+        var added = a.SceneObject.AddComponent<Rigidbody>();
+        Engine.Step();
+        SceneObject.Destroy(added);
+        Engine.Step();
+        Engine.Step();
+        Assert.Equal(new[] { "3:Enter:B", "4:Stay:B", "5:Exit:B" }, a.Events);
+    }
+
+    [Fact]
+    public void Clones_of_live_and_template_colliders_take_part_on_their_own()
+    {
+        Engine.Reset();
+        var original = Box("Crate", Vector3.Zero, Vector3.One);
+        Templates.Register("Physics/Barrel", () =>
+        {
+            var o = new SceneObject("Barrel");
+            o.AddComponent<CapsuleCollider>();
+            return o;
+        });
+        var copy = SceneObject.Instantiate(original.SceneObject, new Vector3(10, 0, 0), Quaternion.Identity).GetComponent<BoxCollider>();
+        var barrel = Templates.Instantiate("Physics/Barrel").GetComponent<CapsuleCollider>();
+        barrel.Transform.Position = new Vector3(40, 0, 0);
+        var rider = Sphere("Rider", new Vector3(10, 0, 0), 0.5f, body: true);
+        Engine.Step();
+        rider.Transform.Position = new Vector3(40, 0, 0); // a jump, not a sweep
+        Engine.Step();
+
+        Assert.Equal(4, Engine.Physics.ColliderCount);
+        Assert.False(Engine.Physics.AreInContact(original, rider));
+        Assert.False(Engine.Physics.AreInContact(copy, rider));
+        Assert.True(Engine.Physics.AreInContact(barrel, rider));
+        Assert.Equal(new Vector3(10, 0, 0), copy.Bounds.Center);
+        Assert.Equal(Vector3.Zero, original.Bounds.Center);
+        original.Enabled = false;
+        Assert.Equal(3, Engine.Physics.ColliderCount);
     }
 
     [Fact]

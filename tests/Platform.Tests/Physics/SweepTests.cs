@@ -38,6 +38,7 @@ public class SweepTests
         Assert.EndsWith("Exit:Gate", log.Events[^1]);
         Assert.True(rider.Transform.Position.Z - world.Transform.Position.Z > 60f, "rider went past the gate");
         Assert.False(Engine.Physics.AreInContact(gate, rider));
+        Assert.Equal(new Vector3(0, 0, 120f), Vector3.Round(log.EnterVelocity));
     }
 
     [Fact]
