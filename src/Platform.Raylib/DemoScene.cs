@@ -27,11 +27,11 @@ public static class DemoScene
     {
         RegisterTemplates();
         var rs = Engine.Render;
-        rs.Sky = new SkyGradient(new Color(0.30f, 0.52f, 0.86f), new Color(0.82f, 0.88f, 0.95f), new Color(0.42f, 0.48f, 0.40f));
+        rs.Skybox = new SkyGradient(new Color(0.30f, 0.52f, 0.86f), new Color(0.82f, 0.88f, 0.95f), new Color(0.42f, 0.48f, 0.40f));
         rs.AmbientLight = new Color(0.38f, 0.40f, 0.46f);
         rs.Fog = true;
         rs.FogMode = FogMode.Linear;
-        rs.FogColor = rs.Sky.Horizon;
+        rs.FogColor = rs.Skybox.Horizon;
         rs.FogStart = 35f;
         rs.FogEnd = 190f;
 

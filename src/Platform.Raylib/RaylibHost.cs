@@ -45,6 +45,12 @@ public sealed class RaylibHost
     public int Run(Action setup = null)
     {
         var o = Options;
+        // Raylib's X11 build crashes instead of failing when there is no display to open.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Log.Error("No display (DISPLAY is not set): run under Xvfb or use the headless host.");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (o.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -69,7 +75,7 @@ public sealed class RaylibHost
         {
             ui.Load(o.ContentDir);
             audio = RaylibAudioBackend.TryCreate();
-            // The engine's audio takes the backend through this hook (Engine.Audio.SetBackend once wired).
+            // TODO(audio): call Engine.Audio.SetBackend(audio) here once AudioSystem has it; until then the hook wires it.
             if (audio != null) AttachAudio?.Invoke(audio);
             _renderer.Load();
             Engine.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -15,7 +15,7 @@ internal static class SkyPainter
             Raylib.ClearBackground(RlConvert.ToRl(Grade(post, settings.SkyboxMaterial.Color)));
             return;
         }
-        var sky = settings.Sky;
+        var sky = settings.Skybox;
         if (sky == null)
         {
             Raylib.ClearBackground(RlConvert.ToRl(Grade(post, cam.BackgroundColor)));

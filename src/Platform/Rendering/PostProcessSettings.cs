@@ -30,7 +30,7 @@ public sealed class PostProcessSettings
     /// <summary>The grading the scene shader applies, for colours drawn without it (sky, clear colour).</summary>
     public Color Grade(Color c)
     {
-        if (!Enabled) return c;
+        if (!HasGrading) return c;
         float r = c.R * Exposure, g = c.G * Exposure, b = c.B * Exposure;
         float l = 0.2126f * r + 0.7152f * g + 0.0722f * b;
         r = l + (r - l) * Saturation; g = l + (g - l) * Saturation; b = l + (b - l) * Saturation;

@@ -19,7 +19,7 @@ public sealed class RenderSettings
     public float FogDensity { get; set; } = 0.01f;
 
     /// <summary>Sky drawn by cameras that clear to the skybox (null: their background colour).</summary>
-    public SkyGradient Sky { get; set; } = new();
+    public SkyGradient Skybox { get; set; } = new();
     /// <summary>When set, skybox cameras clear to this material's colour instead of the gradient.</summary>
     public Material SkyboxMaterial { get; set; }
 
