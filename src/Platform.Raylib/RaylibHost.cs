@@ -17,8 +17,6 @@ public sealed class RaylibHost
 
     public HostOptions Options { get; }
 
-    /// <summary>Receives the audio backend when the device opened (the engine's audio hook-up).</summary>
-    public Action<IAudioBackend> AttachAudio { get; set; }
     /// <summary>Runs once per drawn frame, after input is read and before the engine steps.</summary>
     public Action PerFrame { get; set; }
     /// <summary>Polled once per drawn frame; true ends the loop (the game's quit request).</summary>
@@ -74,19 +72,18 @@ public sealed class RaylibHost
         try
         {
             ui.Load(o.ContentDir);
-            audio = RaylibAudioBackend.TryCreate();
-            // TODO(audio): call Engine.Audio.SetBackend(audio) here once AudioSystem has it; until then the hook wires it.
-            if (audio != null) AttachAudio?.Invoke(audio);
             _renderer.Load();
             Engine.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             setup?.Invoke();
+            // After setup, which may reset the engine: the audio system owns the backend from here on.
+            audio = RaylibAudioBackend.TryCreate();
+            if (audio != null) Engine.Audio.SetBackend(audio);
             exit = Loop(ui);
         }
         finally
         {
             Engine.Quit();
             ui.Dispose();
-            audio?.Dispose();
             _renderer.Dispose();
             _renderer = null;
             Current = null;
@@ -105,6 +102,7 @@ public sealed class RaylibHost
             _input.Read(dt);
             PerFrame?.Invoke();
             int steps = Step(dt);
+            Engine.Audio.Pump();
             if (steps > 0) _input.Consumed();
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
