@@ -14,6 +14,7 @@ public sealed class DatabaseContent
     public static readonly string[] Files =
     {
         SettingsFile, DatabaseFile, WeatherContent.FileName, ModeContent.FileName, CatalogueContent.FileName, ChapterContent.FileName,
+        RoadContent.LocationsFile, SpawnableContent.FileName,
     };
 
     public bool testMode;
@@ -106,6 +107,7 @@ public sealed class DatabaseContent
         db.settings = settings;
         db.CurrencyProfile = currency;
         db.weathers = weathers;
+        db.repositorySpawnableObjects = SpawnableTemplates.Repository();
         db.VehiclesProfile = catalogues.vehicles;
         db.CharactersProfile = catalogues.characters;
         db.weaponProfile = catalogues.weapons;

@@ -27,6 +27,7 @@ public static class GameContent
         var content = DatabaseContent.Parse(snapshot);
         Templates.Register(DatabaseManager.TemplateName, () => DatabaseContent.Parse(snapshot).BuildTemplate());
         GameModeTemplates.Register(content, snapshot);
+        RoadContent.Register(snapshot);
         return content;
     }
 }

@@ -6,6 +6,9 @@ public class PlayerManager : Component
     static PlayerManager instance;
 
     public float playerHealth = 100f;
+    public float gameSpeed;
+    public float palyerSpeedMaxConst;
+    public float playerWidth = 0.8f;
     public bool RaceEndExit;
     public bool continued;
     public int initCount;

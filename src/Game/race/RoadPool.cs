@@ -1,0 +1,108 @@
+using System.Numerics;
+using Platform;
+
+/// <summary>
+/// Reuses what the road stream places: packs and the cars, obstacles and pick-ups on them. A released
+/// object waits under an inactive holder; taking it back sets its pose and scale while it is still inactive
+/// and then parents it, so it wakes (OnEnable) in place as a new instance would. A destroyed object is
+/// never handed out again. Once warm, placing and dropping packs allocates nothing.
+/// </summary>
+public static class RoadPool
+{
+    static readonly Dictionary<SceneObject, Stack<SceneObject>> free = new();
+    static SceneObject holder;
+
+    static RoadPool() => Engine.RegisterReset(() =>
+    {
+        free.Clear();
+        holder = null;
+    });
+
+    /// <summary>The inactive parent of the waiting objects.</summary>
+    public static Transform Holder
+    {
+        get
+        {
+            if (!holder)
+            {
+                holder = new SceneObject("RoadPool");
+                holder.SetActive(false);
+            }
+            return holder.Transform;
+        }
+    }
+
+    /// <summary>Objects of <paramref name="template"/> waiting to be reused.</summary>
+    public static int FreeCount(SceneObject template) => template != null && free.TryGetValue(template, out var s) ? s.Count : 0;
+
+    /// <summary>
+    /// An object of <paramref name="template"/> under <paramref name="parent"/> at the given local pose,
+    /// reused when one waits, else made.
+    /// </summary>
+    public static SceneObject Take(SceneObject template, Transform parent, Vector3 localPosition, Quaternion localRotation)
+    {
+        if (template == null) return null;
+        var obj = Pop(template) ?? Make(template);
+        var item = obj.GetComponent<PoolItem>();
+        item.pooled = false;
+        var t = obj.Transform;
+        t.LocalPosition = localPosition;
+        t.LocalRotation = localRotation;
+        t.LocalScale = item.baseScale;
+        if (!obj.ActiveSelf) obj.SetActive(true);
+        t.SetParent(parent, false);
+        return obj;
+    }
+
+    /// <summary>Takes an object back; one the pool did not make is destroyed instead.</summary>
+    public static void Release(SceneObject obj)
+    {
+        if (!obj) return;
+        var item = obj.GetComponent<PoolItem>();
+        if (item == null || item.template == null)
+        {
+            SceneObject.Destroy(obj);
+            return;
+        }
+        if (item.pooled) return;
+        item.pooled = true;
+        obj.Transform.SetParent(Holder, false);
+        if (!free.TryGetValue(item.template, out var stack))
+        {
+            stack = new Stack<SceneObject>();
+            free[item.template] = stack;
+        }
+        stack.Push(obj);
+    }
+
+    /// <summary>Makes <paramref name="count"/> objects of a template ahead of need.</summary>
+    public static void Prewarm(SceneObject template, int count)
+    {
+        if (template == null) return;
+        for (int i = FreeCount(template); i < count; i++)
+        {
+            var obj = Make(template);
+            Release(obj);
+        }
+    }
+
+    static SceneObject Pop(SceneObject template)
+    {
+        if (!free.TryGetValue(template, out var stack)) return null;
+        while (stack.Count > 0)
+        {
+            var obj = stack.Pop();
+            if (obj) return obj;
+        }
+        return null;
+    }
+
+    static SceneObject Make(SceneObject template)
+    {
+        var obj = Templates.Instantiate(template, Holder);
+        var item = obj.AddComponent<PoolItem>();
+        item.template = template;
+        item.baseScale = template.Transform.LocalScale;
+        return obj;
+    }
+}
