@@ -5,6 +5,8 @@ public partial class Manager
 {
     /// <summary>The rider width a bare run steers with.</summary>
     public const float BareRunRiderWidth = 0.8f;
+    /// <summary>Room kept in the list of placed cars (slots of cars gone are reused).</summary>
+    public const int CarSlots = 128;
     /// <summary>The road stream runs on frames whose count is a multiple of this.</summary>
     public const int RoadStreamPeriod = 5;
 
@@ -140,6 +142,7 @@ public partial class Manager
     /// <summary>Registers a placed car: it takes the first slot whose object is gone, else it is appended.</summary>
     public void AdCarObstacleList(SceneObject car)
     {
+        CarsObstacles.EnsureCapacity(CarSlots);
         for (int i = 0; i < CarsObstacles.Count; i++)
         {
             if (CarsObstacles[i]) continue;

@@ -39,6 +39,7 @@ public partial class RoadPackController
     {
         emptyPoints.Clear();
         int lanes = coloumn, rows = Rows;
+        emptyPoints.EnsureCapacity(Math.Max(0, lanes) * (Math.Max(0, rows) / 3 + 1));
         for (int i = 0; i < lanes; i++)
         {
             float x = LaneX(i);

@@ -15,6 +15,8 @@ public partial class RoadPackController : Component
     public const int maxCoinInRow = 10;
     public const float coinGapDistance = 3f;
     public const float LaneWidth = 3f;
+    /// <summary>Room kept in the spacing lists, so filling a pack does not grow them.</summary>
+    public const int SpacingCapacity = 128;
 
     public RoadPackType type;
     public bool doubleSide = true;
@@ -68,6 +70,9 @@ public partial class RoadPackController : Component
         occupiedSegment.Clear();
         occupiedObstacles.Clear();
         CarsObstacles.Clear();
+        occupiedSegment.EnsureCapacity(SpacingCapacity / 4);
+        occupiedObstacles.EnsureCapacity(SpacingCapacity);
+        CarsObstacles.EnsureCapacity(SpacingCapacity / 4);
         BuildPowerUpList();
         BuildEmptyPoints();
         placedFrame = Engine.Time.FrameCount;

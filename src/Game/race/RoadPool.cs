@@ -4,18 +4,25 @@ using Platform;
 /// <summary>
 /// Reuses what the road stream places: packs and the cars, obstacles and pick-ups on them. A released
 /// object waits under an inactive holder; taking it back sets its pose and scale while it is still inactive
-/// and then parents it, so it wakes (OnEnable) in place as a new instance would. A destroyed object is
-/// never handed out again. Once warm, placing and dropping packs allocates nothing.
+/// and then parents it, so it wakes (OnEnable) in place as a new instance would. Objects wait in line, so
+/// every one of them is reused in turn; a destroyed one is never handed out again. Once warm, placing and
+/// dropping packs allocates nothing.
 /// </summary>
 public static class RoadPool
 {
-    static readonly Dictionary<SceneObject, Stack<SceneObject>> free = new();
+    static readonly Dictionary<SceneObject, Queue<SceneObject>> free = new();
+    static readonly Dictionary<SceneObject, int> made = new();
     static SceneObject holder;
+
+    /// <summary>Objects made since the engine's last reset (the rest were reused).</summary>
+    public static int Made { get; private set; }
 
     static RoadPool() => Engine.RegisterReset(() =>
     {
         free.Clear();
+        made.Clear();
         holder = null;
+        Made = 0;
     });
 
     /// <summary>The inactive parent of the waiting objects.</summary>
@@ -67,12 +74,12 @@ public static class RoadPool
         if (item.pooled) return;
         item.pooled = true;
         obj.Transform.SetParent(Holder, false);
-        if (!free.TryGetValue(item.template, out var stack))
+        if (!free.TryGetValue(item.template, out var queue))
         {
-            stack = new Stack<SceneObject>();
-            free[item.template] = stack;
+            queue = new Queue<SceneObject>();
+            free[item.template] = queue;
         }
-        stack.Push(obj);
+        queue.Enqueue(obj);
     }
 
     /// <summary>Makes <paramref name="count"/> objects of a template ahead of need.</summary>
@@ -86,12 +93,27 @@ public static class RoadPool
         }
     }
 
+    /// <summary>
+    /// Makes a spare object for every object made so far, template by template, so a road twice as busy as
+    /// anything seen yet still reuses (a warmed-up stream then allocates nothing).
+    /// </summary>
+    public static void TopUp()
+    {
+        var templates = new List<SceneObject>(made.Keys);
+        for (int i = 0; i < templates.Count; i++)
+        {
+            var t = templates[i];
+            int spares = made[t];
+            for (int k = 0; k < spares; k++) Release(Make(t));
+        }
+    }
+
     static SceneObject Pop(SceneObject template)
     {
-        if (!free.TryGetValue(template, out var stack)) return null;
-        while (stack.Count > 0)
+        if (!free.TryGetValue(template, out var queue)) return null;
+        while (queue.Count > 0)
         {
-            var obj = stack.Pop();
+            var obj = queue.Dequeue();
             if (obj) return obj;
         }
         return null;
@@ -99,6 +121,8 @@ public static class RoadPool
 
     static SceneObject Make(SceneObject template)
     {
+        Made++;
+        made[template] = made.TryGetValue(template, out int n) ? n + 1 : 1;
         var obj = Templates.Instantiate(template, Holder);
         var item = obj.AddComponent<PoolItem>();
         item.template = template;
