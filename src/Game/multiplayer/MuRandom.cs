@@ -16,13 +16,16 @@ public static class MuRandom
     /// <summary>The draw counter: set to the server's seed by <see cref="Init"/>, raised before each multiplayer draw.</summary>
     public static int randomSeed;
 
-    /// <summary>Draws handed out before the generator is asked (tests script the road with it).</summary>
-    internal static Queue<float> script;
+    /// <summary>Scripted float draws (Value and float ranges), handed out before the generator is asked; tests script the road with it.</summary>
+    internal static Queue<float> scriptedValues;
+    /// <summary>Scripted integer draws, likewise.</summary>
+    internal static Queue<int> scriptedInts;
 
     static MuRandom() => Engine.RegisterReset(() =>
     {
         randomSeed = 0;
-        script = null;
+        scriptedValues = null;
+        scriptedInts = null;
     });
 
     static Rng Generator => Engine.Random;
@@ -37,7 +40,7 @@ public static class MuRandom
     /// <summary>A uniform float in [0, 1]. <paramref name="newSeed"/> has no effect.</summary>
     public static float Value(int newSeed = 0)
     {
-        if (TryScript(out float v)) return v;
+        if (scriptedValues != null && scriptedValues.Count > 0) return scriptedValues.Dequeue();
         if (Manager.MultiPlayerMode) Reseed();
         return Generator.Value;
     }
@@ -45,7 +48,7 @@ public static class MuRandom
     /// <summary>An int in [min, max); min when max is not above min. <paramref name="newSeed"/> has no effect.</summary>
     public static int Range(int min, int max, int newSeed = 0)
     {
-        if (TryScript(out float v)) return (int)v;
+        if (scriptedInts != null && scriptedInts.Count > 0) return scriptedInts.Dequeue();
         if (Manager.MultiPlayerMode) Reseed();
         else Generator.InitState(Generator.Range(0, ReseedRange));
         return Generator.Range(min, max);
@@ -54,7 +57,7 @@ public static class MuRandom
     /// <summary>A float in [x, y], both included. <paramref name="newSeed"/> has no effect.</summary>
     public static float Range(float x, float y, int newSeed = 0)
     {
-        if (TryScript(out float v)) return v;
+        if (scriptedValues != null && scriptedValues.Count > 0) return scriptedValues.Dequeue();
         if (Manager.MultiPlayerMode) Reseed();
         return Generator.Range(x, y);
     }
@@ -63,17 +66,5 @@ public static class MuRandom
     {
         randomSeed = unchecked(randomSeed + 1);
         Generator.InitState(randomSeed);
-    }
-
-    static bool TryScript(out float value)
-    {
-        var s = script;
-        if (s != null && s.Count > 0)
-        {
-            value = s.Dequeue();
-            return true;
-        }
-        value = 0f;
-        return false;
     }
 }
