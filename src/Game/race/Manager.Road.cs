@@ -5,6 +5,8 @@ public partial class Manager
 {
     /// <summary>The rider width a bare run steers with.</summary>
     public const float BareRunRiderWidth = 0.8f;
+    /// <summary>Room kept in the list of live packs.</summary>
+    public const int PackSlots = 32;
     /// <summary>Room kept in the list of placed cars (slots of cars gone are reused).</summary>
     public const int CarSlots = 128;
     /// <summary>The road stream runs on frames whose count is a multiple of this.</summary>
@@ -40,6 +42,7 @@ public partial class Manager
         if (root != null) at = root.InverseTransformPoint(at);
         var obj = RoadPool.Take(template.SceneObject, root, at, root != null ? Quaternion.Inverse(root.Rotation) : Quaternion.Identity);
         var pack = obj.GetComponent<RoadPackController>();
+        listOfRoadpack.EnsureCapacity(PackSlots);
         listOfRoadpack.Add(pack);
         return pack;
     }

@@ -93,19 +93,59 @@ public static class RoadPool
         }
     }
 
+    /// <summary>Room a warmed pack keeps for the things placed on it.</summary>
+    public const int PackChildRoom = 64;
+
     /// <summary>
     /// Makes a spare object for every object made so far, template by template, so a road twice as busy as
-    /// anything seen yet still reuses (a warmed-up stream then allocates nothing).
+    /// anything seen yet still reuses, and wakes each waiting object once (away from the road) so that its
+    /// first use costs no more than any later one; a waiting pack also carries spare things for a moment, to
+    /// make room for them. A warmed-up stream then allocates nothing.
     /// </summary>
     public static void TopUp()
     {
+        var warm = new SceneObject("RoadPoolWarm");
+        warm.Transform.Position = new Vector3(0f, -10000f, -10000f);
+        var spares = new List<SceneObject>();
         var templates = new List<SceneObject>(made.Keys);
         for (int i = 0; i < templates.Count; i++)
         {
             var t = templates[i];
-            int spares = made[t];
-            for (int k = 0; k < spares; k++) Release(Make(t));
+            int count = made[t];
+            for (int k = 0; k < count; k++)
+            {
+                var obj = Make(t);
+                obj.Transform.SetParent(warm.Transform, false);
+                spares.Add(obj);
+            }
         }
+        var waiting = new List<SceneObject>();
+        foreach (var queue in free.Values)
+            while (queue.Count > 0)
+            {
+                var obj = queue.Dequeue();
+                if (!obj) continue;
+                obj.Transform.SetParent(warm.Transform, false);
+                waiting.Add(obj);
+            }
+        spares.InsertRange(0, waiting);
+        var things = new List<SceneObject>();
+        for (int i = 0; i < spares.Count; i++)
+            if (spares[i].GetComponent<RoadPackController>() == null) things.Add(spares[i]);
+        for (int i = 0; i < spares.Count; i++)
+        {
+            var pack = spares[i].Transform;
+            if (pack.SceneObject.GetComponent<RoadPackController>() == null) continue;
+            int room = Math.Min(things.Count, PackChildRoom - pack.ChildCount);
+            for (int k = 0; k < room; k++) things[k].Transform.SetParent(pack, false);
+            for (int k = 0; k < room; k++) things[k].Transform.SetParent(warm.Transform, false);
+        }
+        for (int i = 0; i < spares.Count; i++)
+        {
+            spares[i].GetComponent<PoolItem>().pooled = false;
+            Release(spares[i]);
+        }
+        SceneObject.DestroyImmediate(warm);
     }
 
     static SceneObject Pop(SceneObject template)
