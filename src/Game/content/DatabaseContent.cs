@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Text.Json;
+using Platform;
+
+/// <summary>
+/// The authored content of the saved-game template, read from the content files and checked as a whole.
+/// Every <see cref="Parse"/> builds new objects, so each built template owns its data.
+/// </summary>
+public sealed class DatabaseContent
+{
+    public const string DatabaseFile = "database.json";
+    public const string SettingsFile = "settings.json";
+
+    /// <summary>Every file the saved-game template is read from.</summary>
+    public static readonly string[] Files =
+    {
+        SettingsFile, DatabaseFile, WeatherContent.FileName, ModeContent.FileName, CatalogueContent.FileName, ChapterContent.FileName,
+    };
+
+    public bool testMode;
+    public DatabaseManager.Settings settings;
+    public DatabaseManager.CurrencyProfileClass currency;
+    public DatabaseManager.WeatherDataClass[] weathers;
+    public ModeContent modes;
+    public CatalogueContent catalogues;
+    public Chapter[] chapters;
+    public int startChapter;
+    public int startLevel;
+
+    /// <summary>Reads and checks the texts of <see cref="Files"/> (file name to JSON text).</summary>
+    public static DatabaseContent Parse(IReadOnlyDictionary<string, string> texts)
+    {
+        var result = new DatabaseContent();
+        var (sr, settings) = Read(texts, SettingsFile);
+        result.settings = new DatabaseManager.Settings
+        {
+            language = GameSettings.LanguageOverride ?? sr.Enum<DatabaseManager.Settings.Language>(settings, string.Empty, "language"),
+            QuickPlay = sr.Bool(settings, string.Empty, "quickPlay"),
+            LevelMode = sr.Bool(settings, string.Empty, "levelMode"),
+        };
+
+        var (wr, weathers) = Read(texts, WeatherContent.FileName);
+        result.weathers = WeatherContent.Parse(wr, weathers);
+
+        var (mr, modes) = Read(texts, ModeContent.FileName);
+        result.modes = ModeContent.Parse(mr, modes);
+        foreach (var (path, weather) in result.modes.BaseWeathers())
+            if (!HasPreset(result.weathers, weather)) throw mr.Error(path, "no weather preset of type '" + weather + "'");
+        if (!HasPreset(result.weathers, WeatherEnum.Garage)) throw wr.Error("weathers", "a 'Garage' preset is needed for the menu");
+
+        var (cr, catalogues) = Read(texts, CatalogueContent.FileName);
+        result.catalogues = CatalogueContent.Parse(cr, catalogues);
+
+        var (hr, chapters) = Read(texts, ChapterContent.FileName);
+        result.chapters = ChapterContent.Parse(hr, chapters, result.modes.races.Length);
+
+        var (dr, db) = Read(texts, DatabaseFile);
+        result.testMode = dr.Bool(db, string.Empty, "testMode");
+        var currency = dr.Object(db, string.Empty, "currency");
+        result.currency = new DatabaseManager.CurrencyProfileClass
+        {
+            Coin = new DatabaseManager.CurrencyProfileClass.CoinCurrency { initValue = dr.Int(currency, "currency", "coin", 0, int.MaxValue) },
+            Score = new DatabaseManager.CurrencyProfileClass.ScoreCrrency { initValue = dr.Int(currency, "currency", "score", 0, int.MaxValue) },
+            levelsStep = LevelsStep(dr, currency, result.chapters.Length),
+        };
+        var start = dr.Object(db, string.Empty, "start");
+        result.startChapter = dr.Int(start, "start", "chapterIndex", 0, result.chapters.Length - 1);
+        result.startLevel = dr.Int(start, "start", "levelIndex", 0, result.chapters[result.startChapter].Levels.Length - 1);
+        return result;
+    }
+
+    static bool HasPreset(DatabaseManager.WeatherDataClass[] presets, WeatherEnum type)
+    {
+        for (int i = 0; i < presets.Length; i++) if (presets[i].type == type) return true;
+        return false;
+    }
+
+    /// <summary>The score ending each level: positive, strictly increasing, at least one per chapter.</summary>
+    static int[] LevelsStep(ContentReader r, JsonElement currency, int chapterCount)
+    {
+        var list = r.Array(currency, "currency", "levelsStep", 1);
+        const string p = "currency.levelsStep";
+        if (list.Count < chapterCount)
+            throw r.Error(p, "has " + list.Count.ToString(CultureInfo.InvariantCulture) + " entries but there are " + chapterCount.ToString(CultureInfo.InvariantCulture) + " chapters");
+        var steps = new int[list.Count];
+        for (int i = 0; i < list.Count; i++)
+        {
+            steps[i] = r.CheckInt(list[i], ContentReader.Index(p, i), 1, int.MaxValue);
+            if (i > 0 && steps[i] <= steps[i - 1]) throw r.Error(ContentReader.Index(p, i), "must be greater than the entry before it");
+        }
+        return steps;
+    }
+
+    static (ContentReader, JsonElement) Read(IReadOnlyDictionary<string, string> texts, string file)
+    {
+        var reader = new ContentReader(ContentPaths.DisplayName(file));
+        if (!texts.TryGetValue(file, out var text) || text == null) throw reader.Error(string.Empty, "file is missing");
+        return (reader, reader.Parse(text));
+    }
+
+    /// <summary>Builds the saved-game template asset from this content.</summary>
+    public SceneObject BuildTemplate()
+    {
+        var obj = new SceneObject("DatabaseManager");
+        var db = obj.AddComponent<DatabaseManager>();
+        db.testMode = testMode;
+        db.settings = settings;
+        db.CurrencyProfile = currency;
+        db.weathers = weathers;
+        db.VehiclesProfile = catalogues.vehicles;
+        db.CharactersProfile = catalogues.characters;
+        db.weaponProfile = catalogues.weapons;
+        db.levelManager = new DatabaseManager.LevelManager
+        {
+            chapters = chapters,
+            chapterIndex = startChapter,
+            recordChapterIndex = startChapter,
+            levelIndex = startLevel,
+            recordLevelIndex = startLevel,
+        };
+        db.gameTimeTrialData = new DatabaseManager.GameTimeTrialData[modes.timeTrials.Length];
+        for (int i = 0; i < modes.timeTrials.Length; i++) db.gameTimeTrialData[i] = modes.timeTrials[i].record;
+        db.gameRaceGroupData = new DatabaseManager.GameRaceGroupData[modes.races.Length];
+        for (int i = 0; i < modes.races.Length; i++) db.gameRaceGroupData[i] = modes.races[i].record;
+        db.gameMultiplayerGroupData = new DatabaseManager.GameMultiplayerData[modes.online.Length];
+        for (int i = 0; i < modes.online.Length; i++) db.gameMultiplayerGroupData[i] = modes.online[i].record;
+        return obj;
+    }
+}

@@ -1,0 +1,4 @@
+using Platform;
+
+/// <summary>A ramp on the road: its identity only.</summary>
+public class RampController : Component { }

@@ -1,0 +1,3 @@
+namespace Game.Tests;
+
+[CollectionDefinition("Game", DisableParallelization = true)] public class GameCollection { }
