@@ -93,18 +93,24 @@ public abstract class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the store if it changed since the last write.</summary>
+    /// <summary>Writes the store if it changed since the last write (and a failed write's retry delay is over).</summary>
     public void FlushIfDirty()
     {
-        if (IsDirty) Flush();
+        if (IsDirty && ReadyToWrite) Flush();
     }
 
     /// <summary>Writes the store now.</summary>
     public void Flush()
     {
-        WriteOut();
+        // Cleared first: a store whose write fails sets it again so the write is retried.
         IsDirty = false;
+        bool done = false;
+        try { WriteOut(); done = true; }
+        finally { if (!done) IsDirty = true; }
     }
+
+    /// <summary>False while a store waits before retrying a failed write; <see cref="FlushIfDirty"/> skips it then.</summary>
+    protected virtual bool ReadyToWrite => true;
 
     protected abstract void WriteOut();
 }

@@ -1,0 +1,3 @@
+namespace Platform;
+
+public enum AnimatorParameterType { Trigger, Bool, Int, Float }
