@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Platform;
 
@@ -80,7 +81,7 @@ public sealed class DatabaseContent
         var list = r.Array(currency, "currency", "levelsStep", 1);
         const string p = "currency.levelsStep";
         if (list.Count < chapterCount)
-            throw r.Error(p, "has " + list.Count + " entries but there are " + chapterCount + " chapters");
+            throw r.Error(p, "has " + list.Count.ToString(CultureInfo.InvariantCulture) + " entries but there are " + chapterCount.ToString(CultureInfo.InvariantCulture) + " chapters");
         var steps = new int[list.Count];
         for (int i = 0; i < list.Count; i++)
         {

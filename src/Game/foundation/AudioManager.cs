@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The audio service; for now it records the music asked for and whether the fireworks loop plays.</summary>
+/// <summary>The audio service: records the music asked for and whether the fireworks loop plays.</summary>
 public class AudioManager : Component
 {
     static AudioManager instance;

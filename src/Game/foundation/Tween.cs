@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The tween service; for now it only counts requests to stop every tween.</summary>
+/// <summary>The tween service: counts requests to stop every tween.</summary>
 public static class Tween
 {
     public static int stopAllCount;

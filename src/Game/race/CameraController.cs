@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The race camera; for now it records the view asked for and the calls made on it.</summary>
+/// <summary>The race camera: records the view asked for and the calls made on it.</summary>
 public class CameraController : Component
 {
     public enum cameraPosition

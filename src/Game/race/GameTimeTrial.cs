@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The time-trial mode; for now it holds its record and weather and counts its game-overs.</summary>
+/// <summary>The time-trial mode: holds its record and weather and counts its game-overs.</summary>
 public class GameTimeTrial : Component
 {
     public static GameTimeTrial instance;

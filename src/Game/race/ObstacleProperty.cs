@@ -1,4 +1,4 @@
 using Platform;
 
-/// <summary>A traffic car, obstacle, ramp or road segment; for now only its identity.</summary>
+/// <summary>A traffic car, obstacle, ramp or road segment: its identity only.</summary>
 public class ObstacleProperty : Component { }

@@ -20,7 +20,7 @@ public class RoadLocationManager : Component
         currentLocation = null;
         if (currentLocationIndex < 0 || currentLocationIndex >= roadPackes.Length || roadPackes[currentLocationIndex] == null)
         {
-            Log.Warning("No road location " + currentLocationIndex);
+            Log.Warning("No road location " + currentLocationIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
         currentLocation = Templates.Instantiate(roadPackes[currentLocationIndex], Transform);

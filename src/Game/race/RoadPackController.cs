@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>One road pack; for now it only has its length.</summary>
+/// <summary>One road pack: its length.</summary>
 public class RoadPackController : Component
 {
     public enum RoadPackType { Start = 0, Middle = 1, End = 2 }

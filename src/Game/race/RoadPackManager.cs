@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>A location's road-pack sequencer; for now it always takes the first class's start pack.</summary>
+/// <summary>A location's road-pack sequencer: always takes the first class's start pack.</summary>
 public partial class RoadPackManager : Component
 {
     public static RoadPackManager instance;

@@ -1,4 +1,4 @@
 using Platform;
 
-/// <summary>A trigger zone (pick-up, checkpoint, finish); for now only its identity.</summary>
+/// <summary>A trigger zone (pick-up, checkpoint, finish): its identity only.</summary>
 public class TriggerController : Component { }

@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>A rider's steering; for now it counts the requests to stop the skid particle.</summary>
+/// <summary>A rider's steering: counts the requests to stop the skid particle.</summary>
 public class PlayerControllerSmooth : Component
 {
     public int stopBrakeParticleCount;

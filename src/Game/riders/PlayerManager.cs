@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>A rider; for now it holds its health and end-of-race flag and records the calls made on it.</summary>
+/// <summary>A rider: holds its health and end-of-race flag and records the calls made on it.</summary>
 public class PlayerManager : Component
 {
     static PlayerManager instance;

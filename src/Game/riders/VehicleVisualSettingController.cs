@@ -2,7 +2,7 @@ using Platform;
 
 namespace Core;
 
-/// <summary>A rider's model builder; for now it records whether the model, weapon and shadow are shown.</summary>
+/// <summary>A rider's model builder: records whether the model, weapon and shadow are shown.</summary>
 public class VehicleVisualSettingController : Component
 {
     public bool InGame;
