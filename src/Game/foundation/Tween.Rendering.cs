@@ -5,11 +5,14 @@ public partial class Tween
 {
     /// <summary>Moves a camera's field of view toward the target by speed degrees per second; at the end sets it and runs the action.</summary>
     public static Routine FOVMoveTowards(Camera camera, float target, float moveSpeed, bool scaledTime = true, Action action = null) =>
-        Run(FovTowards(camera, target, moveSpeed, scaledTime, action));
+        Run(FovTowards(camera, Reachable(target), moveSpeed, scaledTime, action));
 
     /// <summary>Timed field of view, clamped; ends within 0.01 of the target or when the time is up.</summary>
     public static Routine FOVLerp(Camera camera, float target, float duration, bool scaledTime = true) =>
-        Run(FovTimed(camera, target, duration, scaledTime));
+        Run(FovTimed(camera, Reachable(target), duration, scaledTime));
+
+    /// <summary>A camera keeps its field of view within 1..179 degrees; a target beyond could never be reached.</summary>
+    static float Reachable(float fov) => MathUtil.Clamp(fov, 1f, 179f);
 
     /// <summary>Timed main colour of a material, unclamped (the last step may pass the target by one frame's share).</summary>
     public static Routine MaterilaLerpTo(Material material, Color color, float duration, bool scaledTime = true) =>
