@@ -1,0 +1,3 @@
+namespace Platform.Tests;
+
+[CollectionDefinition("Engine", DisableParallelization = true)] public class EngineCollection { }
