@@ -21,7 +21,7 @@ internal sealed class ImageDrawer
         if (w <= 0f || h <= 0f) return;
 
         var sprite = img.Sprite;
-        Texture2D tex = default;
+        Raylib_cs.Texture2D tex = default;
         Rect src = default;
         if (sprite != null)
         {
@@ -46,7 +46,7 @@ internal sealed class ImageDrawer
         Raylib.DrawTexturePro(tex, source, dst, Vector2.Zero, 0f, color);
     }
 
-    void DrawRadial(Image img, bool textured, Texture2D tex, Rect src, float x0, float y0, float w, float h, Raylib_cs.Color color)
+    void DrawRadial(Image img, bool textured, Raylib_cs.Texture2D tex, Rect src, float x0, float y0, float w, float h, Raylib_cs.Color color)
     {
         int n = ImageFill.Radial360(img.FillAmount, img.FillOrigin, img.FillClockwise, _fan);
         if (n < 3) return;

@@ -7,20 +7,20 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     sealed class Entry
     {
-        public Texture2D Gpu;
+        public Raylib_cs.Texture2D Gpu;
         public int Version;
         public bool Smooth;
         public int LastUsedFrame;
     }
 
-    readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Texture> _stale = new();
+    readonly Dictionary<Platform.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Platform.Texture2D> _stale = new();
 
-    public Texture2D Get(Texture t, int frame)
+    public Raylib_cs.Texture2D Get(Platform.Texture2D t, int frame)
     {
         if (!_entries.TryGetValue(t, out var e))
         {
-            e = new Entry { Gpu = Upload(t), Version = t.Version, Smooth = !t.Smooth };
+            e = new Entry { Gpu = Upload(t), Version = t.Version, Smooth = t.Filter != Platform.TextureFilter.Bilinear };
             _entries[t] = e;
         }
         else if (e.Version != t.Version)
@@ -28,16 +28,16 @@ internal sealed unsafe class TextureCache : IDisposable
             fixed (byte* p = t.Pixels) Raylib.UpdateTexture(e.Gpu, p);
             e.Version = t.Version;
         }
-        if (e.Smooth != t.Smooth)
+        if (e.Smooth != (t.Filter == Platform.TextureFilter.Bilinear))
         {
-            Raylib.SetTextureFilter(e.Gpu, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-            e.Smooth = t.Smooth;
+            Raylib.SetTextureFilter(e.Gpu, t.Filter == Platform.TextureFilter.Bilinear ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
+            e.Smooth = t.Filter == Platform.TextureFilter.Bilinear;
         }
         e.LastUsedFrame = frame;
         return e.Gpu;
     }
 
-    static Texture2D Upload(Texture t)
+    static Raylib_cs.Texture2D Upload(Platform.Texture2D t)
     {
         fixed (byte* p = t.Pixels)
         {

@@ -15,7 +15,7 @@ internal sealed unsafe class UiFont : IDisposable
     {
         Size = size;
         Font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(Font.Texture, Raylib_cs.TextureFilter.Bilinear);
         Array.Fill(_index, (short)-1);
         for (int i = 0; i < Font.GlyphCount && i < short.MaxValue; i++)
         {
