@@ -9,11 +9,13 @@ public sealed partial class AudioContent
     {
         readonly ContentReader r;
         readonly bool generate;
+        readonly HashSet<string> names;
 
-        public Reader(ContentReader reader, bool generate)
+        public Reader(ContentReader reader, bool generate, HashSet<string> names)
         {
             r = reader;
             this.generate = generate;
+            this.names = names;
         }
 
         public T Table<T>(JsonElement parent, string path, string field) where T : new() => (T)Fill(typeof(T), r.Object(parent, path, field), ContentReader.Join(path, field));
@@ -72,6 +74,7 @@ public sealed partial class AudioContent
         AudioClip Clip(string name, string path)
         {
             if (!AudioContentClips.Has(name)) throw r.Error(path, "no generated clip named '" + name + "'");
+            names.Add(name);
             return generate ? AudioContentClips.Get(name) : null;
         }
 

@@ -14,6 +14,8 @@ public sealed partial class AudioContent
     public AudioManager.SFXDataClass SFX;
     public AudioManager.MultiplayerDataClass Multiplayer;
     public AudioManager.MusicDataClass Music;
+    /// <summary>Every clip name the tables refer to.</summary>
+    public HashSet<string> ClipNames = new(StringComparer.Ordinal);
 
     /// <summary>Reads audio.json from the content folder and registers the template.</summary>
     public static AudioContent Register(string contentDir = null)
@@ -28,7 +30,11 @@ public sealed partial class AudioContent
     public static AudioContent RegisterText(string text)
     {
         var content = Parse(text, generate: false);
-        Templates.Register(AudioManager.TemplateAddress, () => Parse(text, generate: true).BuildTemplate());
+        Templates.Register(AudioManager.TemplateAddress, () =>
+        {
+            AudioContentClips.Prepare(content.ClipNames);
+            return Parse(text, generate: true).BuildTemplate();
+        });
         return content;
     }
 
@@ -37,9 +43,11 @@ public sealed partial class AudioContent
     {
         var r = new ContentReader(ContentPaths.DisplayName(FileName));
         var root = r.Parse(text);
-        var reader = new Reader(r, generate);
-        var content = new AudioContent
+        var content = new AudioContent();
+        var reader = new Reader(r, generate, content.ClipNames);
+        content = new AudioContent
         {
+            ClipNames = content.ClipNames,
             SFX = reader.Table<AudioManager.SFXDataClass>(root, string.Empty, "SFX"),
             Multiplayer = reader.Table<AudioManager.MultiplayerDataClass>(root, string.Empty, "Multiplayer"),
             Music = reader.Table<AudioManager.MusicDataClass>(root, string.Empty, "Music"),

@@ -34,6 +34,29 @@ public static partial class AudioContentClips
         }
     }
 
+    /// <summary>Makes the clip afresh, bypassing the memo (to time the generation).</summary>
+    internal static AudioClip Generate(string name) => Has(name) ? recipes[name]() : null;
+
+    /// <summary>Generates the named clips not made yet, several at a time (each recipe is pure), so start-up stays short.</summary>
+    public static void Prepare(IReadOnlyCollection<string> names)
+    {
+        var missing = new List<string>(names.Count);
+        lock (gate)
+            foreach (var name in names)
+                if (Has(name) && !made.ContainsKey(name) && !missing.Contains(name)) missing.Add(name);
+        var clips = GenerateAll(missing);
+        lock (gate)
+            for (int i = 0; i < missing.Count; i++) made.TryAdd(missing[i], clips[i]);
+    }
+
+    /// <summary>Makes every named clip afresh, in parallel, bypassing the memo.</summary>
+    internal static AudioClip[] GenerateAll(IReadOnlyList<string> names)
+    {
+        var clips = new AudioClip[names.Count];
+        Parallel.For(0, names.Count, i => clips[i] = recipes[names[i]]());
+        return clips;
+    }
+
     static void Add(string name, Func<AudioClip> make) => recipes.Add(name, make);
 
     // ---- building blocks ----
