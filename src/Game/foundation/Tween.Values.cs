@@ -29,9 +29,15 @@ public partial class Tween
                 end?.Invoke();
                 yield break;
             }
-            elapsed += Dt(scaled);
-            float volume = source.Volume;
-            source.Volume = volume + Progress(elapsed, duration) * (target - volume);
+            float dt = Dt(scaled);
+            elapsed += dt;
+            // The step is taken from the current volume, so it would creep on with no time passing: a paused
+            // game (time scale 0) holds the fade where it is.
+            if (dt > 0f)
+            {
+                float volume = source.Volume;
+                source.Volume = volume + Progress(elapsed, duration) * (target - volume);
+            }
             update?.Invoke(source.Volume);
             yield return null;
         }
