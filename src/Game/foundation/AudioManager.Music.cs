@@ -4,6 +4,18 @@ public partial class AudioManager
 {
     // End steps of the music fades, made once so a music change allocates only its two routines.
     Action fadeInEnd1, fadeInEnd2, fadeOutEnd1, fadeOutEnd2;
+    // The end step owed by each source's running fade.
+    Action pendingEnd1, pendingEnd2;
+
+    /// <summary>
+    /// A music fade stopped from outside (every tween stops when a run is cleared) still lands: the incoming
+    /// source at the music level, the outgoing one stopped, instead of two tracks left playing half way.
+    /// </summary>
+    protected override void Update()
+    {
+        if (musicRoutine_1 != null && !musicRoutine_1.IsRunning) pendingEnd1?.Invoke();
+        if (musicRoutine_2 != null && !musicRoutine_2.IsRunning) pendingEnd2?.Invoke();
+    }
 
     /// <summary>
     /// Cross-fades to the clip: it starts on the source that is not playing ("AS_Music_2" when neither plays)
@@ -27,6 +39,8 @@ public partial class AudioManager
         var fadeOut = Tween.LerpVolume(outgoing, 0f, duration, true, firstIn ? fadeOutEnd2 : fadeOutEnd1);
         musicRoutine_1 = firstIn ? fadeIn : fadeOut;
         musicRoutine_2 = firstIn ? fadeOut : fadeIn;
+        pendingEnd1 = firstIn ? fadeInEnd1 : fadeOutEnd1;
+        pendingEnd2 = firstIn ? fadeOutEnd2 : fadeInEnd2;
     }
 
     /// <summary>
@@ -74,8 +88,16 @@ public partial class AudioManager
         // A fade of the same source started by an earlier call would otherwise run on untracked.
         Tween.StopTween(second ? musicRoutine_2 : musicRoutine_1);
         var fade = Tween.LerpVolume(second ? musicAS_2 : musicAS_1, volumeMusicNow, Music.changeDuration, true, second ? fadeInEnd2 : fadeInEnd1);
-        if (second) musicRoutine_2 = fade;
-        else musicRoutine_1 = fade;
+        if (second)
+        {
+            musicRoutine_2 = fade;
+            pendingEnd2 = fadeInEnd2;
+        }
+        else
+        {
+            musicRoutine_1 = fade;
+            pendingEnd1 = fadeInEnd1;
+        }
     }
 
     /// <summary>Plays the end-of-race fireworks sound as a loop.</summary>

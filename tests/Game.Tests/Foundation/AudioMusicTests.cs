@@ -137,6 +137,28 @@ public class AudioMusicTests : AudioTest
     }
 
     [Fact]
+    public void ACrossFadeCutOffByStopAllTweenStillLandsOnOneTrack()
+    {
+        var a = Audio;
+        a.ChangeMusic(Clip("one", 5f));
+        Seconds(1.1);
+        var two = Clip("two", 5f);
+        a.ChangeMusic(two);
+        Frames(5);
+        Tween.StopAllTween(); // as when a run is cleared
+        Frames(1);
+        Assert.Null(a.musicRoutine_1);
+        Assert.Null(a.musicRoutine_2);
+        Assert.Equal(1f, a.musicAS_1.Volume);
+        Assert.Same(two, a.musicAS_1.Clip);
+        Assert.False(a.musicAS_2.IsPlaying);
+        Assert.Null(a.musicAS_2.Clip);
+        a.VolumeMusic = 0.4f; // and the level can be changed again
+        Seconds(1.1);
+        Assert.Equal(0.4f, a.musicAS_1.Volume, 6);
+    }
+
+    [Fact]
     public void StopMusicStopsBothSourcesAndTheNextChangeStartsOnTheSecond()
     {
         var a = Audio;
