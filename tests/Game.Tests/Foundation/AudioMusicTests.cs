@@ -188,6 +188,29 @@ public class AudioMusicTests : AudioTest
     }
 
     [Fact]
+    public void TheLocationMusicReachesTheMixerAndFollowsTheMusicVolume()
+    {
+        var a = Audio;
+        a.ChangeMusic("Race/0");
+        Seconds(1.1);
+        float loud = Peak();
+        Assert.True(loud > 0.05f);
+        a.VolumeMusic = 0f;
+        Seconds(1.1);
+        Peak(); // the mixer ramps a gain change over one buffer
+        Assert.Equal(0f, Peak());
+    }
+
+    static float Peak()
+    {
+        var buffer = new float[2 * 2048];
+        Engine.Audio.Mix(buffer);
+        float peak = 0f;
+        foreach (var s in buffer) peak = MathF.Max(peak, MathF.Abs(s));
+        return peak;
+    }
+
+    [Fact]
     public void TheMenuMusicIsOneOfItsList()
     {
         var names = new HashSet<string>();
