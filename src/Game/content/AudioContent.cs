@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Text.Json;
 using Platform;
 
 /// <summary>
@@ -45,13 +43,9 @@ public sealed partial class AudioContent
         var root = r.Parse(text);
         var content = new AudioContent();
         var reader = new Reader(r, generate, content.ClipNames);
-        content = new AudioContent
-        {
-            ClipNames = content.ClipNames,
-            SFX = reader.Table<AudioManager.SFXDataClass>(root, string.Empty, "SFX"),
-            Multiplayer = reader.Table<AudioManager.MultiplayerDataClass>(root, string.Empty, "Multiplayer"),
-            Music = reader.Table<AudioManager.MusicDataClass>(root, string.Empty, "Music"),
-        };
+        content.SFX = reader.Table<AudioManager.SFXDataClass>(root, string.Empty, "SFX");
+        content.Multiplayer = reader.Table<AudioManager.MultiplayerDataClass>(root, string.Empty, "Multiplayer");
+        content.Music = reader.Table<AudioManager.MusicDataClass>(root, string.Empty, "Music");
         reader.NoOtherFields(root, string.Empty, typeof(AudioContent));
         return content;
     }
