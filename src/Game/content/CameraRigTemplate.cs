@@ -102,7 +102,7 @@ public static class CameraRigTemplate
         c.lerpSpeed = 0.2f;
         c.lerpSpeedPos = 0.06f;
         c.lerpRotation = 0.1f;
-        c.lerpZoom = 2f;
+        c.lerpZoom = 12f;
         c.rampLerpSpeed = 0.05f;
         c.slidingLerpSpeed = 0.08f;
         c.checkPointLerpSpeed = 0.05f;

@@ -28,7 +28,6 @@ public partial class GameTimeTrial : Component
     public float randomTimeHelicoopter = 20f;
     /// <summary>Strength of the next helicopter; grows by 1 per wave.</summary>
     public float helicoopeterAiCounter = 1f;
-    public int gameOverCount;
 
     static GameTimeTrial() => Engine.RegisterReset(() => instance = null);
 
@@ -90,5 +89,6 @@ public partial class GameTimeTrial : Component
 
     public void ResetGame() => Init();
 
-    public void GameOver() => gameOverCount++;
+    /// <summary>Called when the run is cleared; the mode keeps nothing to tidy.</summary>
+    public void GameOver() { }
 }
