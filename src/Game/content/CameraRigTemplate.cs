@@ -52,7 +52,7 @@ public static class CameraRigTemplate
         c.longHeliCameraPos = Point(points, "LongHeliCamera", new(0f, 3.6f, -8.5f), new(0f, 2.6f, 8f));
         c.closeCameraPos = Point(points, "CloseCamera", new(0f, 1.7f, -4f), new(0f, 1f, 8f));
         c.closeHeliCameraPos = Point(points, "CloseHeliCamera", new(0f, 2.2f, -4.8f), new(0f, 2.4f, 8f));
-        c.TopCameraPos = Point(points, "TopCamera", new(0f, 13f, -3f), new(0f, 0f, 3f));
+        c.TopCameraPos = Point(points, "TopCamera", new(0f, 9f, -6f), new(0f, 0f, 4f));
         c.introStopCameraPos = Point(points, "IntroStopCamera", new(2.6f, 1.3f, 4.2f), new(0f, 0.8f, 0f));
         // The death drift heads for (camera x, 2y, 2z) of this point: twice as high and as far back.
         c.deadCameraPos = Point(points, "DeadCamera", new(0f, 2f, -1.5f), new(0f, -3.5f, 9f), fromRider: false);
@@ -79,9 +79,9 @@ public static class CameraRigTemplate
         };
         c.slidingCameraPoint = new[]
         {
-            Family(points, "Sliding_0", new(-2.5f, 0.7f, 1f), new(0f, 0.4f, 4f), 70f),
-            Family(points, "Sliding_1", new(2.5f, 0.7f, 1f), new(0f, 0.4f, 4f), 70f),
-            Family(points, "Sliding_2", new(0f, 0.5f, -3f), new(0f, 0.4f, 6f), 75f),
+            Family(points, "Sliding_0", new(-2.5f, 0.8f, 3.5f), new(0f, 0.5f, 0f), 70f),
+            Family(points, "Sliding_1", new(2.5f, 0.8f, 3.5f), new(0f, 0.5f, 0f), 70f),
+            Family(points, "Sliding_2", new(0f, 0.7f, -3f), new(0f, 0.5f, 5f), 75f),
         };
         c.jumpCameraPos = new[]
         {

@@ -92,12 +92,15 @@ public partial class CameraController
                 break;
         }
 
-        if (fpsMode && type != cameraPosition.checkPoint && type != cameraPosition.ramp
-            && type != cameraPosition.HitActionEnemyR && type != cameraPosition.HitActionEnemyL)
-        {
-            targetpos = fpsPos;
-            ResetCamera();
-        }
+        if (type == cameraPosition.checkPoint || type == cameraPosition.ramp
+            || type == cameraPosition.HitActionEnemyR || type == cameraPosition.HitActionEnemyL) return;
+        // The other views show the body except in first person, so switching the view on or off mid-run
+        // neither leaves the body in front of the first-person camera nor hides it from the chase camera.
+        bool fps = fpsMode;
+        view.ShowRiderBody(!fps);
+        if (!fps) return;
+        targetpos = fpsPos;
+        ResetCamera();
     }
 
     void Strike(bool right)

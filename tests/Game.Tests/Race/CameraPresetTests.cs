@@ -176,4 +176,22 @@ public class CameraPresetTests : GameTest
         r.camera.ChangeCamera(closeCamera);
         Assert.Equal("CloseCamera", r.camera.targetpos.Name);
     }
+
+    [Fact]
+    public void TheCameraButtonHidesTheBodyInFirstPersonAndShowsItAgainAfter()
+    {
+        var r = CameraTestRig.Create();
+        r.AddFirstPersonPoint();
+        r.Running();
+        Assert.True(r.view.BodyShown);
+
+        r.manager.ChangeCameraButton();
+        Assert.True(Manager.FpsMode);
+        Assert.False(r.view.BodyShown);
+        Assert.Same(r.view.FirstPersonPoint, r.camera.targetpos);
+
+        r.manager.ChangeCameraButton();
+        Assert.True(r.view.BodyShown);
+        Assert.Equal("CloseCamera", r.camera.targetpos.Name);
+    }
 }

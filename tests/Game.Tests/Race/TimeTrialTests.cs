@@ -200,4 +200,17 @@ public class TimeTrialTests : GameTest
         Frames(1);
         Assert.False(GameTimeTrial.instance);
     }
+
+    [Fact]
+    public void ATimeTrialAllocatesNothingPerFrameBetweenWaves()
+    {
+        var w = RunWorld.Create();
+        w.OpenTimeTrial();
+        w.manager.initialDifficulty = 10f;
+        Frames(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
