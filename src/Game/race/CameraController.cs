@@ -210,47 +210,6 @@ public partial class CameraController : Component
         if (Alive(point)) Transform.SetPositionAndRotation(point.Position, point.Rotation);
     }
 
-    /// <summary>
-    /// With a target: frames it, remembering the one it replaces. Without: the remembered target (if it still
-    /// exists) comes back and the memory is cleared.
-    /// </summary>
-    public void SetExtraLookTarget(Transform target, float extraFOV = 0f)
-    {
-        if (target != null)
-        {
-            if (target != extraLookTarget) lasteExtraLookTarget = extraLookTarget;
-            extraLookTarget = target;
-            extraLookFOV = extraFOV;
-            return;
-        }
-        extraLookTarget = Alive(lasteExtraLookTarget) ? lasteExtraLookTarget : null;
-        lasteExtraLookTarget = null;
-    }
-
-    public void RestExtraLook()
-    {
-        extraLookTarget = null;
-        lasteExtraLookTarget = null;
-    }
-
-    /// <summary>Starts a hit shake unless one runs (or nitro blocks it).</summary>
-    public void CameraHitShake(float power, float time)
-    {
-        if (Hit || nitro) return;
-        hitTimer = time;
-        Hit = true;
-        hitPower = power;
-    }
-
-    /// <summary>Nitro shake, stronger the further the speed is beyond the vehicle's top speed.</summary>
-    public void NitroShake()
-    {
-        float beyond = MathUtil.Clamp((view.RealSpeed - view.RealTopSpeed) / 20f, 0f, 1f);
-        SetShake(NitroShakeLayer, view.VisualSpeed / Manager.HIGHESTSPEED * (beyond + 0.5f));
-    }
-
-    public void CameraNitroShakeFinish() => SetShake(NitroShakeLayer, 0f);
-
     /// <summary>Stops following at the end of a race or run.</summary>
     public void GameOver()
     {
@@ -266,11 +225,6 @@ public partial class CameraController : Component
     public void CameraActive(bool on)
     {
         if (mainCamera) mainCamera.SceneObject.SetActive(on);
-    }
-
-    void SetShake(int layer, float weight)
-    {
-        if (shakeAnimator && layer < shakeAnimator.LayerCount) shakeAnimator.SetLayerWeight(layer, weight);
     }
 
     /// <summary>The rendering camera's field of view (kept below 180 degrees).</summary>
