@@ -9,21 +9,14 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args);
-        if (options.Headless) return HeadlessRun(args, options);
+        if (options.Headless) return HeadlessRun(options);
         var host = new RaylibHost(HostOptions.Parse(args));
-        bool ok = true;
-        int code = host.Run(() =>
-        {
-            ok = Boot.Start(args, options);
-            if (ok) DemoScene.Build();
-            else host.RequestClose();
-        });
-        return ok ? code : 2;
+        return host.Run(() => DemoScene.Build());
     }
 
-    static int HeadlessRun(string[] args, AppOptions options)
+    static int HeadlessRun(AppOptions options)
     {
-        if (!Boot.Start(args, options)) return 2;
+        Engine.Reset();
         DemoScene.Build();
         var host = new HeadlessHost();
         int frames = host.Run(options.Frames > 0 ? options.Frames : 600);
