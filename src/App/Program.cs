@@ -9,14 +9,21 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args);
-        if (options.Headless) return HeadlessRun(options);
+        if (options.Headless) return HeadlessRun(args, options);
         var host = new RaylibHost(HostOptions.Parse(args));
-        return host.Run(() => DemoScene.Build());
+        bool ok = true;
+        int code = host.Run(() =>
+        {
+            ok = Boot.Start(args, options);
+            if (ok) DemoScene.Build();
+            else host.RequestClose();
+        });
+        return ok ? code : 2;
     }
 
-    static int HeadlessRun(AppOptions options)
+    static int HeadlessRun(string[] args, AppOptions options)
     {
-        Engine.Reset();
+        if (!Boot.Start(args, options)) return 2;
         DemoScene.Build();
         var host = new HeadlessHost();
         int frames = host.Run(options.Frames > 0 ? options.Frames : 600);
