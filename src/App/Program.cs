@@ -9,15 +9,28 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args);
-        if (options.Headless) return HeadlessRun(options);
+        if (options.Headless) return HeadlessRun(args, options);
         var host = new RaylibHost(HostOptions.Parse(args));
-        return host.Run(() => DemoScene.Build());
+        bool ok = true;
+        int code = host.Run(() =>
+        {
+            ok = Boot.Start(args, options);
+            if (ok) BuildScene(options);
+            else host.RequestClose();
+        });
+        return ok ? code : 2;
     }
 
-    static int HeadlessRun(AppOptions options)
+    static void BuildScene(AppOptions options)
     {
-        Engine.Reset();
-        DemoScene.Build();
+        if (options.RideLocation >= 0) RiderRun.Start(options.RideLocation, options.Difficulty);
+        else DemoScene.Build();
+    }
+
+    static int HeadlessRun(string[] args, AppOptions options)
+    {
+        if (!Boot.Start(args, options)) return 2;
+        BuildScene(options);
         var host = new HeadlessHost();
         int frames = host.Run(options.Frames > 0 ? options.Frames : 600);
         Console.WriteLine($"headless: {frames} frames, {Engine.ComponentCount} components, game time {Engine.Time.Time:0.00} s");

@@ -59,6 +59,7 @@ public static class DemoScene
                 car.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -3f : 3f, 0f, 5f);
             }
         }
+        DemoOverlay.Build(scroller);
         return road;
     }
 

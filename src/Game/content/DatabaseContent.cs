@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Platform;
 
@@ -52,7 +53,7 @@ public sealed class DatabaseContent
         result.catalogues = CatalogueContent.Parse(cr, catalogues);
 
         var (hr, chapters) = Read(texts, ChapterContent.FileName);
-        result.chapters = ChapterContent.Parse(hr, chapters, result.modes.races.Length);
+        result.chapters = ChapterContent.Parse(hr, chapters, result.modes.races.Length, result.catalogues);
 
         var (dr, db) = Read(texts, DatabaseFile);
         result.testMode = dr.Bool(db, string.Empty, "testMode");
@@ -81,7 +82,7 @@ public sealed class DatabaseContent
         var list = r.Array(currency, "currency", "levelsStep", 1);
         const string p = "currency.levelsStep";
         if (list.Count < chapterCount)
-            throw r.Error(p, "has " + list.Count + " entries but there are " + chapterCount + " chapters");
+            throw r.Error(p, "has " + list.Count.ToString(CultureInfo.InvariantCulture) + " entries but there are " + chapterCount.ToString(CultureInfo.InvariantCulture) + " chapters");
         var steps = new int[list.Count];
         for (int i = 0; i < list.Count; i++)
         {
@@ -111,6 +112,8 @@ public sealed class DatabaseContent
         db.VehiclesProfile = catalogues.vehicles;
         db.CharactersProfile = catalogues.characters;
         db.weaponProfile = catalogues.weapons;
+        db.GunProfile = catalogues.guns;
+        db.SpecialGunProfile = catalogues.specialGuns;
         db.levelManager = new DatabaseManager.LevelManager
         {
             chapters = chapters,

@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The online race mode; for now it sets the start difficulty and starts the run.</summary>
+/// <summary>The online race mode: sets the start difficulty and starts the run.</summary>
 public class GameMultiplayerGroup : Component
 {
     public static GameMultiplayerGroup Instance;

@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The local rider's action stream; for now it records the actions sent.</summary>
+/// <summary>The local rider's action stream: records the actions sent.</summary>
 public static class SyncActions
 {
     public static readonly List<Act> sentActions = new();

@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The game-server link; for now it records the messages it is asked to send.</summary>
+/// <summary>The game-server link: records the messages it is asked to send.</summary>
 public static class UDPClient
 {
     public enum SendMode { ReliableOrdered, Sequenced, Unreliable }

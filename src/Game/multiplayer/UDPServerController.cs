@@ -1,7 +1,7 @@
 using MultiPlayer.Data;
 using Platform;
 
-/// <summary>The server-event controller; for now it holds the match data and counts lost connections.</summary>
+/// <summary>The server-event controller: holds the match data and counts lost connections.</summary>
 public static class UDPServerController
 {
     public static long PlayerId;

@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The race mode; for now it picks the match, sets the start difficulty and starts the run.</summary>
+/// <summary>The race mode: picks the match, sets the start difficulty and starts the run.</summary>
 public partial class GameRaceGroup : Component
 {
     public static GameRaceGroup Instance;

@@ -32,7 +32,6 @@ public partial class Manager
             for (int i = root.ChildCount - 1; i >= 0; i--) SceneObject.Destroy(root.GetChild(i).SceneObject);
         listOfRoadpack.Clear();
         currentPlayingRoadPack = null;
-        realDistTrans = null;
 
         if (motorVisual) motorVisual.DestroyAll();
 
@@ -57,6 +56,7 @@ public partial class Manager
             SceneObject.Destroy(MultiPlayerGame.SceneObject);
         }
         MultiPlayerGame = null;
+        realDistTrans = null;
 
         hud.healthBar.Hide();
         hud.bossFight.Hide();

@@ -53,7 +53,7 @@ public partial class Manager
         FpsMode = false;
         int location = CurrentLocationIndex;
         var records = DatabaseManager.Instance.gameTimeTrialData;
-        if (location < 0 || location >= records.Length) { Log.Warning("No time-trial record for location " + location); return; }
+        if (location < 0 || location >= records.Length) { Log.Warning("No time-trial record for location " + Text(location)); return; }
         records[location].InitObject();
         TimeTrialGame = GameTimeTrial.instance;
         weatherProperty = TimeTrialGame ? TimeTrialGame.weather : null;
@@ -111,7 +111,7 @@ public partial class Manager
     bool OpenRaceMode(int location)
     {
         var records = DatabaseManager.Instance.gameRaceGroupData;
-        if (location < 0 || location >= records.Length) { Log.Warning("No race record for location " + location); return false; }
+        if (location < 0 || location >= records.Length) { Log.Warning("No race record for location " + Text(location)); return false; }
         records[location].InitObject();
         racHasContinue = true;
         RaceGame = GameRaceGroup.Instance;
@@ -133,7 +133,7 @@ public partial class Manager
         if (location < 0 || location >= db.gameRaceGroupData.Length || record == null
             || difficulty < 0 || difficulty > MaxServerDifficulty)
         {
-            Log.Warning("Refused match: location " + location + ", difficulty " + difficulty);
+            Log.Warning("Refused match: location " + Text(location) + ", difficulty " + Text(difficulty));
             UDPServerController.PoorConnection();
             return;
         }

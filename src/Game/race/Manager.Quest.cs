@@ -3,7 +3,7 @@ using Platform;
 
 public partial class Manager
 {
-    /// <summary>The daily quest; for now it restores today's progress and done flag from the store.</summary>
+    /// <summary>The daily quest: restores today's progress and done flag from the store.</summary>
     [Serializable]
     public class Quest
     {

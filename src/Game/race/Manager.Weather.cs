@@ -2,7 +2,7 @@ using Platform;
 
 public partial class Manager
 {
-    /// <summary>Applies a weather preset: for now the manager only remembers it.</summary>
+    /// <summary>Applies a weather preset: the manager remembers it.</summary>
     public void SetWeather(WeatherEnum weatherEnum, bool cacheWheather)
     {
         if (cacheWheather)

@@ -72,7 +72,11 @@ public partial class Manager : Component
     public float killPoint = -100f;
     public float spawnPoint = 200f;
     public List<SceneObject> CarsObstacles = new();
+    /// <summary>The road bend (X, Y and a spare component) given to the curved-world shader.</summary>
     public Vector3 curveBend;
+    public Vector2 minMaxYRotation;
+    public Vector2 minMaxXRotation;
+    public Vector2 changeRoadRotationRate;
     public float changeRotationLerpSpeed = 0.1f;
     public float lastChangeRoadCurvedTime;
     public float curveChangeRate = 8f;
@@ -116,6 +120,23 @@ public partial class Manager : Component
     public bool helicoopterActivated;
     public EnemyHelicoopterController enemyHelicoopter;
     public SceneObject SplashRoot;
+    public SceneObject EndRaceFireWorks;
+    public SceneObject RampFireWorks;
+    public float TimerBossGeneral;
+    public float Distance_Boss_ShowPUC;
+    public float Chance_PUC_BossThreating;
+    public float Chance_PUC_BossDeath;
+    public float Chance_PUC_BossShooting;
+    public float TimerEnemyGeneral;
+    public float Distance_Enemy_ShowPUC;
+    public float Chance_PUC_enemyGeneral;
+    public float Chance_PUC_EnemyDeath;
+    public float Chance_PUC_EnemyLaugh;
+    public float TimerPlayerGeneral;
+    public float Distance_Player_ShowTreatingPUC;
+    public float Chance_PUC_playerDeath;
+    public float Chance_PUC_playerCheering;
+    public float Chance_PUC_PlayerThreatingEnemies;
 
     /// <summary>Device memory above which post-processing is enabled, in megabytes.</summary>
     public const int HighQualityMemoryMb = 3500;

@@ -52,6 +52,11 @@ public class ObstacleProperty : Component
     protected override void OnEnable()
     {
         tr = Transform;
+        if (RoadPool.Waking)
+        {
+            if (CarColor.Length > 0 && mainColor.Length > 0) Paint(CarColor[0]);
+            return;
+        }
         if (flippAble && MuRandom.Value() > 0.5f)
         {
             var s = tr.LocalScale;

@@ -1,4 +1,4 @@
 using Platform;
 
-/// <summary>A ramp on the road; for now only its identity.</summary>
+/// <summary>A ramp on the road: its identity only.</summary>
 public class RampController : Component { }

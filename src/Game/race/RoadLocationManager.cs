@@ -24,7 +24,10 @@ public class RoadLocationManager : Component
     RoadPackManager TemplateAt(int index) =>
         index >= 0 && index < roadPackes.Length && roadPackes[index] ? roadPackes[index] : null;
 
-    /// <summary>Replaces the live sequencer with the one of <see cref="currentLocationIndex"/> and gives the sky its look.</summary>
+    /// <summary>
+    /// Replaces the live sequencer with the one of <see cref="currentLocationIndex"/>, gives the sky its look
+    /// and readies the location's packs and spawnables in the road pool.
+    /// </summary>
     public void SelectLocation()
     {
         if (currentLocation) SceneObject.Destroy(currentLocation.SceneObject);
@@ -38,6 +41,7 @@ public class RoadLocationManager : Component
         currentLocation = Templates.Instantiate(template, Transform);
         if (sky && currentLocation.backgropundSky != null) sky.Material = currentLocation.backgropundSky;
         ApplySky(currentLocation);
+        RoadPoolTargets.Reserve(template);
     }
 
     /// <summary>Gives the renderer a location's sky gradient.</summary>

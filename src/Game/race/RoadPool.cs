@@ -5,24 +5,34 @@ using Platform;
 /// Reuses what the road stream places: packs and the cars, obstacles and pick-ups on them. A released
 /// object waits under an inactive holder; taking it back sets its pose and scale while it is still inactive
 /// and then parents it, so it wakes (OnEnable) in place as a new instance would. Objects wait in line, so
-/// every one of them is reused in turn; a destroyed one is never handed out again. Once warm, placing and
-/// dropping packs allocates nothing.
+/// every one of them is reused in turn; a destroyed one is never handed out again. Objects made ahead of need
+/// are woken once away from the road, so their first use costs no more than any later one: once warm,
+/// placing and dropping packs allocates nothing.
 /// </summary>
 public static class RoadPool
 {
+    /// <summary>Room a woken pack keeps for the things placed on it.</summary>
+    public const int PackChildRoom = 64;
+
     static readonly Dictionary<SceneObject, Queue<SceneObject>> free = new();
     static readonly Dictionary<SceneObject, int> made = new();
+    static readonly List<SceneObject> fresh = new();
     static SceneObject holder;
 
     /// <summary>Objects made since the engine's last reset (the rest were reused).</summary>
     public static int Made { get; private set; }
 
+    /// <summary>True while objects made ahead of need are being woken (they draw no random numbers then).</summary>
+    public static bool Waking { get; private set; }
+
     static RoadPool() => Engine.RegisterReset(() =>
     {
         free.Clear();
         made.Clear();
+        fresh.Clear();
         holder = null;
         Made = 0;
+        Waking = false;
     });
 
     /// <summary>The inactive parent of the waiting objects.</summary>
@@ -41,6 +51,9 @@ public static class RoadPool
 
     /// <summary>Objects of <paramref name="template"/> waiting to be reused.</summary>
     public static int FreeCount(SceneObject template) => template != null && free.TryGetValue(template, out var s) ? s.Count : 0;
+
+    /// <summary>Objects of <paramref name="template"/> made so far.</summary>
+    public static int MadeOf(SceneObject template) => template != null && made.TryGetValue(template, out int n) ? n : 0;
 
     /// <summary>
     /// An object of <paramref name="template"/> under <paramref name="parent"/> at the given local pose,
@@ -82,69 +95,70 @@ public static class RoadPool
         queue.Enqueue(obj);
     }
 
-    /// <summary>Makes <paramref name="count"/> objects of a template ahead of need.</summary>
-    public static void Prewarm(SceneObject template, int count)
+    /// <summary>Makes objects of a template until <paramref name="count"/> exist; call <see cref="WakeReserved"/> after.</summary>
+    public static void Reserve(SceneObject template, int count)
     {
         if (template == null) return;
-        for (int i = FreeCount(template); i < count; i++)
+        for (int i = MadeOf(template); i < count; i++)
         {
             var obj = Make(template);
             Release(obj);
+            fresh.Add(obj);
         }
     }
 
-    /// <summary>Room a warmed pack keeps for the things placed on it.</summary>
-    public const int PackChildRoom = 64;
-
-    /// <summary>
-    /// Makes a spare object for every object made so far, template by template, so a road twice as busy as
-    /// anything seen yet still reuses, and wakes each waiting object once (away from the road) so that its
-    /// first use costs no more than any later one; a waiting pack also carries spare things for a moment, to
-    /// make room for them. A warmed-up stream then allocates nothing.
-    /// </summary>
+    /// <summary>Makes a spare object for every object made so far, so a road twice as busy as anything seen yet still reuses.</summary>
     public static void TopUp()
     {
+        var templates = new List<SceneObject>(made.Keys);
+        for (int i = 0; i < templates.Count; i++) Reserve(templates[i], 2 * made[templates[i]]);
+        WakeReserved();
+    }
+
+    /// <summary>
+    /// Wakes the objects reserved since the last call once, away from the road; every waiting pack also carries
+    /// waiting things for a moment, to make room for them. Everything goes back into line afterwards.
+    /// </summary>
+    public static void WakeReserved()
+    {
+        if (fresh.Count == 0) return;
         var warm = new SceneObject("RoadPoolWarm");
         warm.Transform.Position = new Vector3(0f, -10000f, -10000f);
-        var spares = new List<SceneObject>();
-        var templates = new List<SceneObject>(made.Keys);
-        for (int i = 0; i < templates.Count; i++)
-        {
-            var t = templates[i];
-            int count = made[t];
-            for (int k = 0; k < count; k++)
-            {
-                var obj = Make(t);
-                obj.Transform.SetParent(warm.Transform, false);
-                spares.Add(obj);
-            }
-        }
         var waiting = new List<SceneObject>();
         foreach (var queue in free.Values)
             while (queue.Count > 0)
             {
                 var obj = queue.Dequeue();
-                if (!obj) continue;
-                obj.Transform.SetParent(warm.Transform, false);
-                waiting.Add(obj);
+                if (obj) waiting.Add(obj);
             }
-        spares.InsertRange(0, waiting);
-        var things = new List<SceneObject>();
-        for (int i = 0; i < spares.Count; i++)
-            if (spares[i].GetComponent<RoadPackController>() == null) things.Add(spares[i]);
-        for (int i = 0; i < spares.Count; i++)
+        Waking = true;
+        try
         {
-            var pack = spares[i].Transform;
-            if (pack.SceneObject.GetComponent<RoadPackController>() == null) continue;
-            int room = Math.Min(things.Count, PackChildRoom - pack.ChildCount);
-            for (int k = 0; k < room; k++) things[k].Transform.SetParent(pack, false);
-            for (int k = 0; k < room; k++) things[k].Transform.SetParent(warm.Transform, false);
+            var things = new List<SceneObject>();
+            for (int i = 0; i < waiting.Count; i++)
+            {
+                waiting[i].Transform.SetParent(warm.Transform, false);
+                if (waiting[i].GetComponent<RoadPackController>() == null) things.Add(waiting[i]);
+            }
+            for (int i = 0; i < waiting.Count; i++)
+            {
+                var pack = waiting[i].Transform;
+                if (pack.SceneObject.GetComponent<RoadPackController>() == null) continue;
+                int room = Math.Min(things.Count, PackChildRoom - pack.ChildCount);
+                for (int k = 0; k < room; k++) things[k].Transform.SetParent(pack, false);
+                for (int k = 0; k < room; k++) things[k].Transform.SetParent(warm.Transform, false);
+            }
         }
-        for (int i = 0; i < spares.Count; i++)
+        finally
         {
-            spares[i].GetComponent<PoolItem>().pooled = false;
-            Release(spares[i]);
+            Waking = false;
         }
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            waiting[i].GetComponent<PoolItem>().pooled = false;
+            Release(waiting[i]);
+        }
+        fresh.Clear();
         SceneObject.DestroyImmediate(warm);
     }
 
@@ -162,7 +176,7 @@ public static class RoadPool
     static SceneObject Make(SceneObject template)
     {
         Made++;
-        made[template] = made.TryGetValue(template, out int n) ? n + 1 : 1;
+        made[template] = MadeOf(template) + 1;
         var obj = Templates.Instantiate(template, Holder);
         var item = obj.AddComponent<PoolItem>();
         item.template = template;

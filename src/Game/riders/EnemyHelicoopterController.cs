@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The attack helicopter; for now it holds its settings and leaves on request.</summary>
+/// <summary>The attack helicopter: holds its settings and leaves on request.</summary>
 public class EnemyHelicoopterController : Component
 {
     public enum State { intro = 0, Hover = 1, Bombing = 2, Exit = 3 }

@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The analytics door; for now it records the events as the texts they would be sent as.</summary>
+/// <summary>The analytics door: records the events as the texts they would be sent as.</summary>
 public partial class AnalyticsManager
 {
     public static readonly List<string> events = new();

@@ -2,7 +2,7 @@ namespace UI;
 
 public partial class HUDPage
 {
-    /// <summary>The boss timer; for now only whether it shows.</summary>
+    /// <summary>The boss timer: whether it shows.</summary>
     [Serializable]
     public class BosTimer
     {

@@ -2,7 +2,7 @@ namespace UI;
 
 public partial class HUDPage
 {
-    /// <summary>The collect-item panel; for now only whether it shows.</summary>
+    /// <summary>The collect-item panel: whether it shows.</summary>
     [Serializable]
     public class CollectItem
     {

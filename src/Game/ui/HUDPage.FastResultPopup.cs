@@ -2,7 +2,7 @@ namespace UI;
 
 public partial class HUDPage
 {
-    /// <summary>The quick result of quick play; for now it records what it was shown with.</summary>
+    /// <summary>The quick result of quick play: records what it was shown with.</summary>
     [Serializable]
     public class FastResultPopup
     {

@@ -2,7 +2,7 @@ namespace UI;
 
 public partial class HUDPage
 {
-    /// <summary>The floating health bar over the last damaged rival; for now only whether it shows.</summary>
+    /// <summary>The floating health bar over the last damaged rival: whether it shows.</summary>
     [Serializable]
     public class HealthBar
     {

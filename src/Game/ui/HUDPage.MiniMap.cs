@@ -2,7 +2,7 @@ namespace UI;
 
 public partial class HUDPage
 {
-    /// <summary>The minimap; for now only whether it shows.</summary>
+    /// <summary>The minimap: whether it shows.</summary>
     [Serializable]
     public class MiniMap
     {

@@ -2,7 +2,7 @@ namespace UI;
 
 public partial class HUDPage
 {
-    /// <summary>The multiplayer panel; for now it counts its resets.</summary>
+    /// <summary>The multiplayer panel: counts its resets.</summary>
     [Serializable]
     public class Multiplayer
     {

@@ -2,7 +2,7 @@ using Platform;
 
 namespace UI;
 
-/// <summary>The in-race page; for now it holds what the run manager pushes into it and its panels' flags.</summary>
+/// <summary>The in-race page: holds what the run manager pushes into it and its panels' flags.</summary>
 public partial class HUDPage : Component
 {
     static HUDPage instance;

@@ -2,7 +2,7 @@ using Platform;
 
 namespace UI;
 
-/// <summary>The message popup; for now it holds the shown title, message and OK action.</summary>
+/// <summary>The message popup: holds the shown title, message and OK action.</summary>
 public class PopUp : Component
 {
     static PopUp instance;

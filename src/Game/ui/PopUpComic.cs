@@ -2,7 +2,7 @@ using Platform;
 
 namespace UI;
 
-/// <summary>The speech bubble living in the scene; for now it counts its hides.</summary>
+/// <summary>The speech bubble living in the scene: counts its hides.</summary>
 public class PopUpComic : Component
 {
     static PopUpComic instance;

@@ -2,7 +2,7 @@ using Platform;
 
 namespace UI;
 
-/// <summary>The results page; for now it keeps the last results record it was shown with.</summary>
+/// <summary>The results page: keeps the last results record it was shown with.</summary>
 public partial class StatisticsPage : Component
 {
     static StatisticsPage instance;

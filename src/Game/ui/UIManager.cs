@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The menu shell living in the user-interface scene; for now it switches between menu and race.</summary>
+/// <summary>The menu shell living in the user-interface scene: switches between menu and race.</summary>
 public class UIManager : Component
 {
     static UIManager instance;

@@ -2,7 +2,7 @@ using Platform;
 
 namespace UI;
 
-/// <summary>The garage page; for now it counts the requests to clear its displayed item.</summary>
+/// <summary>The garage page: counts the requests to clear its displayed item.</summary>
 public class VehicleStorePage : Component
 {
     static VehicleStorePage instance;

@@ -137,7 +137,7 @@ public class RoadStreamTests : GameTest
     public void TheWorldScrollsAtTheRidersSpeedAlsoBetweenRunsAndWaitsForTheServerOnline()
     {
         var w = RoadTestWorld.Create();
-        w.rider.gameSpeed = 100f;
+        w.manager.bareRunSpeed = 100f;
         for (int i = 0; i < 60; i++) Engine.Step();
         Assert.Equal(-24f, w.root.Position.Z, 2);
         Assert.Equal(1f, w.manager.gameTime, 3);
@@ -215,8 +215,9 @@ public class RoadStreamTests : GameTest
     public void WithoutAPackTheBandComesFromThePackUnderTheRider()
     {
         var w = RoadTestWorld.Create();
+        w.manager.Spawn(RoadTestWorld.Pack("Behind", 100f));
         w.manager.Spawn(RoadTestWorld.Pack("Under", 100f, 9f, edit: p => p.offset = 1.5f));
-        w.rider.Transform.Position = new Vector3(0f, 0f, 20f);
+        w.root.LocalPosition = new Vector3(0f, 0f, -100f);
         w.manager.SetPlayerLimited((RoadPackController)null);
         Assert.Equal(1.5f, w.manager.sideMoveOffset);
         Assert.Equal(4.1f, w.manager.sideMoveLimit, 4);

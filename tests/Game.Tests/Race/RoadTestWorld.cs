@@ -4,23 +4,21 @@ using Platform;
 namespace Game.Tests.Race;
 
 /// <summary>
-/// A small world for road tests: the world root, a run manager and (optionally) a rider standing at the
-/// origin whose speed the test sets; pack templates and sequencers made in code.
+/// A small world for road tests: the world root and a run manager reading the world at the rider's standing
+/// point (no rider), its speed set by the test; pack templates and sequencers made in code.
 /// </summary>
 sealed class RoadTestWorld
 {
     public Manager manager;
-    public PlayerManager rider;
     public Transform root;
 
-    public static RoadTestWorld Create(bool withRider = true)
+    public static RoadTestWorld Create()
     {
         var w = new RoadTestWorld();
-        if (withRider) w.rider = new SceneObject("Rider").AddComponent<PlayerManager>();
         w.root = new SceneObject("WorldRoot").Transform;
         w.manager = new SceneObject("Manager").AddComponent<Manager>();
         w.manager.root = w.root;
-        w.manager.player = w.rider;
+        w.manager.bareRun = true;
         w.manager.InitEnemy = false;
         w.manager.finishedGame = false;
         return w;

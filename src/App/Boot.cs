@@ -1,0 +1,28 @@
+using Platform;
+
+namespace App;
+
+/// <summary>Start-up shared by the window and the headless run: preferences, settings and content.</summary>
+public static class Boot
+{
+    /// <summary>Resets the engine onto the player's preference file and loads the authored content.
+    /// Returns false (after printing the file and field) when the content is bad.</summary>
+    public static bool Start(string[] args, AppOptions options)
+    {
+        var prefsPath = options.PrefsPath ?? PreferencePaths.ForGame("Throttle");
+        Engine.Reset(new FilePreferenceStore(prefsPath));
+        GameSettings.ApplyArgs(args);
+        try
+        {
+            GameContent.Register();
+            AudioContent.Register();
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine("Bad content: " + e.Message);
+            return false;
+        }
+        _ = DatabaseManager.Instance; // the one load of saved state
+        return true;
+    }
+}
