@@ -16,6 +16,8 @@ public static class RoadPool
 
     static readonly Dictionary<SceneObject, Queue<SceneObject>> free = new();
     static readonly Dictionary<SceneObject, int> made = new();
+    static readonly Dictionary<SceneObject, int> inUse = new();
+    static readonly Dictionary<SceneObject, int> peak = new();
     static readonly List<SceneObject> fresh = new();
     static SceneObject holder;
 
@@ -29,6 +31,8 @@ public static class RoadPool
     {
         free.Clear();
         made.Clear();
+        inUse.Clear();
+        peak.Clear();
         fresh.Clear();
         holder = null;
         Made = 0;
@@ -53,7 +57,7 @@ public static class RoadPool
     public static int FreeCount(SceneObject template) => template != null && free.TryGetValue(template, out var s) ? s.Count : 0;
 
     /// <summary>Objects of <paramref name="template"/> made so far.</summary>
-    public static int MadeOf(SceneObject template) => template != null && made.TryGetValue(template, out int n) ? n : 0;
+    public static int MadeOf(SceneObject template) => Count(made, template);
 
     /// <summary>
     /// An object of <paramref name="template"/> under <paramref name="parent"/> at the given local pose,
@@ -65,6 +69,9 @@ public static class RoadPool
         var obj = Pop(template) ?? Make(template);
         var item = obj.GetComponent<PoolItem>();
         item.pooled = false;
+        int used = Count(inUse, template) + 1;
+        inUse[template] = used;
+        if (used > Count(peak, template)) peak[template] = used;
         var t = obj.Transform;
         t.LocalPosition = localPosition;
         t.LocalRotation = localRotation;
@@ -86,6 +93,7 @@ public static class RoadPool
         }
         if (item.pooled) return;
         item.pooled = true;
+        if (inUse.TryGetValue(item.template, out int used) && used > 0) inUse[item.template] = used - 1;
         obj.Transform.SetParent(Holder, false);
         if (!free.TryGetValue(item.template, out var queue))
         {
@@ -107,13 +115,19 @@ public static class RoadPool
         }
     }
 
-    /// <summary>Makes a spare object for every object made so far, so a road twice as busy as anything seen yet still reuses.</summary>
+    /// <summary>Objects of <paramref name="template"/> on the road at once, at most, so far.</summary>
+    public static int PeakOf(SceneObject template) => Count(peak, template);
+
+    /// <summary>Makes enough objects of every template for twice its busiest moment so far, so a road twice as busy still reuses.</summary>
     public static void TopUp()
     {
         var templates = new List<SceneObject>(made.Keys);
-        for (int i = 0; i < templates.Count; i++) Reserve(templates[i], 2 * made[templates[i]]);
+        for (int i = 0; i < templates.Count; i++) Reserve(templates[i], 2 * PeakOf(templates[i]));
         WakeReserved();
     }
+
+    static int Count(Dictionary<SceneObject, int> counts, SceneObject template) =>
+        template != null && counts.TryGetValue(template, out int n) ? n : 0;
 
     /// <summary>
     /// Wakes the objects reserved since the last call once, away from the road; every waiting pack also carries
