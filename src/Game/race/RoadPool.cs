@@ -15,6 +15,7 @@ public static class RoadPool
     public const int PackChildRoom = 64;
 
     static readonly Dictionary<SceneObject, Queue<SceneObject>> free = new();
+    /// <summary>Live objects of each template (made and not destroyed).</summary>
     static readonly Dictionary<SceneObject, int> made = new();
     static readonly Dictionary<SceneObject, int> inUse = new();
     static readonly Dictionary<SceneObject, int> peak = new();
@@ -56,7 +57,7 @@ public static class RoadPool
     /// <summary>Objects of <paramref name="template"/> waiting to be reused.</summary>
     public static int FreeCount(SceneObject template) => template != null && free.TryGetValue(template, out var s) ? s.Count : 0;
 
-    /// <summary>Objects of <paramref name="template"/> made so far.</summary>
+    /// <summary>Live objects of <paramref name="template"/>, on the road or waiting.</summary>
     public static int MadeOf(SceneObject template) => Count(made, template);
 
     /// <summary>
@@ -101,6 +102,15 @@ public static class RoadPool
             free[item.template] = queue;
         }
         queue.Enqueue(obj);
+    }
+
+    /// <summary>Forgets an object destroyed for good.</summary>
+    internal static void Lost(PoolItem item)
+    {
+        var t = item.template;
+        if (t == null) return;
+        if (made.TryGetValue(t, out int n) && n > 0) made[t] = n - 1;
+        if (!item.pooled && inUse.TryGetValue(t, out int used) && used > 0) inUse[t] = used - 1;
     }
 
     /// <summary>Makes objects of a template until <paramref name="count"/> exist; call <see cref="WakeReserved"/> after.</summary>

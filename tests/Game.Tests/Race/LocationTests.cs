@@ -57,6 +57,25 @@ public class LocationTests : GameTest
     }
 
     [Fact]
+    public void PacksDestroyedWithAClearedRunAreMadeAgainWhenTheNextRunOpens()
+    {
+        var w = RoadTestWorld.Create();
+        var holder = Holder();
+        holder.currentLocationIndex = 0;
+        holder.SelectLocation();
+        var straight = Templates.Load(LocationTemplates.PackName("City", "Straight"));
+        int ready = RoadPool.MadeOf(straight);
+        for (int i = 0; i < 3; i++) w.manager.Spawn(straight.GetComponent<RoadPackController>());
+        Assert.Equal(ready, RoadPool.MadeOf(straight));
+        w.manager.ClearGame();
+        Engine.Step();
+        Assert.Equal(ready - 3, RoadPool.MadeOf(straight));
+        holder.SelectLocation();
+        Assert.Equal(ready, RoadPool.MadeOf(straight));
+        Assert.Equal(ready, RoadPool.FreeCount(straight));
+    }
+
+    [Fact]
     public void TheMenuBackdropIsTheCurrentLevelsMenuPackUnderItsOwnRoot()
     {
         var holder = Holder();
