@@ -12,19 +12,33 @@ public static class Program
         if (options.Headless) return HeadlessRun(args, options);
         var host = new RaylibHost(HostOptions.Parse(args));
         bool ok = true;
+        host.QuitRequested = () => UI.MenuRun.QuitRequested;
         int code = host.Run(() =>
         {
-            ok = Boot.Start(args, options);
-            if (ok) DemoScene.Build();
-            else host.RequestClose();
+            ok = Boot.Start(args, options) && StartMenu();
+            if (!ok) host.RequestClose();
         });
         return ok ? code : 2;
     }
 
+    /// <summary>Builds the first scenes of the game at its menu; false (after printing why) on bad content.</summary>
+    static bool StartMenu()
+    {
+        try
+        {
+            UI.MenuRun.Start();
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine("Bad content: " + e.Message);
+            return false;
+        }
+    }
+
     static int HeadlessRun(string[] args, AppOptions options)
     {
-        if (!Boot.Start(args, options)) return 2;
-        DemoScene.Build();
+        if (!Boot.Start(args, options) || !StartMenu()) return 2;
         var host = new HeadlessHost();
         int frames = host.Run(options.Frames > 0 ? options.Frames : 600);
         Console.WriteLine($"headless: {frames} frames, {Engine.ComponentCount} components, game time {Engine.Time.Time:0.00} s");
