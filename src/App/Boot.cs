@@ -15,6 +15,7 @@ public static class Boot
         try
         {
             GameContent.Register();
+            AudioContent.Register();
         }
         catch (ContentException e)
         {
