@@ -88,7 +88,7 @@ public partial class MainMenuPage : PageBase<MainMenuPage>
     public override void Show()
     {
         base.Show();
-        AudioManager.Instance.ChangeMusic("MainMenu");
+        AudioManager.Instance.ChangeMusic("mainMenu");
         var db = DatabaseManager.Instance;
         if (db.settings.QuickPlay)
         {

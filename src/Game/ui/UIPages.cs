@@ -27,7 +27,7 @@ public static class UIPages
         }
         else
         {
-            Log.Warning("No template '" + path + "': " + typeof(T).Name + " made without one.");
+            Log.Info("No template '" + path + "': " + typeof(T).Name + " made without one.");
             obj = new SceneObject(templateName, parent);
             obj.AddComponent<RectTransform>().Stretch();
             obj.AddComponent<T>();
