@@ -3,7 +3,7 @@ using Platform.RaylibHost;
 
 namespace App;
 
-/// <summary>Starts the game in the window, or headless with --headless.</summary>
+/// <summary>Starts the game in the window at the menu (or a bare ride with --ride N), or headless with --headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -15,15 +15,20 @@ public static class Program
         host.QuitRequested = () => UI.MenuRun.QuitRequested;
         int code = host.Run(() =>
         {
-            ok = Boot.Start(args, options) && StartMenu();
+            ok = Boot.Start(args, options) && BuildScene(options);
             if (!ok) host.RequestClose();
         });
         return ok ? code : 2;
     }
 
-    /// <summary>Builds the first scenes of the game at its menu; false (after printing why) on bad content.</summary>
-    static bool StartMenu()
+    /// <summary>The first scenes: the bare ride when asked for, else the game at its menu. False (after printing why) on bad content.</summary>
+    static bool BuildScene(AppOptions options)
     {
+        if (options.RideLocation >= 0)
+        {
+            RiderRun.Start(options.RideLocation, options.Difficulty);
+            return true;
+        }
         try
         {
             UI.MenuRun.Start();
@@ -38,7 +43,7 @@ public static class Program
 
     static int HeadlessRun(string[] args, AppOptions options)
     {
-        if (!Boot.Start(args, options) || !StartMenu()) return 2;
+        if (!Boot.Start(args, options) || !BuildScene(options)) return 2;
         var host = new HeadlessHost();
         int frames = host.Run(options.Frames > 0 ? options.Frames : 600);
         Console.WriteLine($"headless: {frames} frames, {Engine.ComponentCount} components, game time {Engine.Time.Time:0.00} s");
