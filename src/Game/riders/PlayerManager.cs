@@ -168,7 +168,11 @@ public partial class PlayerManager : Component
             nitroTrailParticle = nitroVisualEffect.GetComponentInChildren<ParticleSystem>(true);
             if (nitroTrailParticle) nitroTrailEmit = nitroTrailParticle.EmissionRate;
         }
-        if (shieldVisualColor && shieldVisualColor.Material != null) shieldVisualColor.Material = new Material(shieldVisualColor.Material);
+        if (shieldVisualColor && shieldVisualColor.Material != null)
+        {
+            shieldVisualColor.Material = new Material(shieldVisualColor.Material);
+            shieldVisualColor.Material.SetColor("_EmisColor", shieldFirstColor);
+        }
         vehicleVisual = GetComponent<VehicleVisualSettingController>();
     }
 

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Platform;
+using UI;
+
+/// <summary>
+/// What the zones ask of parts that arrive with other work: the run statistics, the HUD's wheelie and brake
+/// buttons, picked-up guns, the rider's combo and animation calls, the race end, online finishes and rivals.
+/// Each is the smallest stand-in that keeps the run going until its owner lands.
+/// </summary>
+public partial class TriggerController
+{
+    /// <summary>Riders that crossed an online finish; the race set-up's counter arrives with it.</summary>
+    public static int MultiPlayersPassed;
+
+    static TriggerController() => Engine.RegisterReset(() => MultiPlayersPassed = 0);
+
+    static void InGameCoin(int amount)
+    {
+        var manager = Manager.instance;
+        if (manager) manager.earnedCoins += amount;
+    }
+
+    static void CountDestroyed(string name)
+    {
+        var manager = Manager.instance;
+        if (manager) manager.destroyedItem += 1;
+    }
+
+    static void PassedCheckpoint(Manager manager) => manager.passedCheckpoint++;
+
+    /// <summary>The distance score at a checkpoint: shown kilometres x 10.</summary>
+    static void GameTimeTrialDistanceScore(Manager manager)
+    {
+        float km = manager.RealDistance / 1000f * manager.realDistanceToVirtualRatio;
+        manager.nowScore = manager.GameDistanceScore = (int)(km * 10f);
+    }
+
+    static void ShowCollectCount(int count) { }
+
+    static void SpecialMovementButtonAdd(int count) { }
+
+    static void EnableSpecialBrakeButton(bool value) { }
+
+    static void NitroTimer(Color colour) { }
+
+    /// <summary>The gun of the catalogue for its type, with its shots.</summary>
+    static void GiveGun(PlayerManager rider, WeaponType type, int index, int bullets)
+    {
+        var db = DatabaseManager.Instance;
+        var manager = Manager.instance;
+        var catalogue = type == WeaponType.SpecialWeapon ? db.SpecialGunProfile : type == WeaponType.WarmWeapon ? db.GunProfile : null;
+        if (catalogue == null)
+        {
+            rider.bulletCount = bullets;
+            return;
+        }
+        rider.currentGunIndex = Math.Clamp(index, 0, Math.Max(0, catalogue.Items.Length - 1));
+        rider.currentGun = catalogue.GetCustomIndex(rider.currentGunIndex);
+        rider.bulletCount = !manager ? bullets : type == WeaponType.SpecialWeapon ? manager.GunMagazinSizeSpecial : manager.GunMagazinSizeHandugn;
+        if (HUDPage.Instance) HUDPage.Instance.SetGunItem(null, rider.bulletCount);
+    }
+
+    static void CatchAnimate(PlayerManager rider)
+    {
+        if (!rider.nitroState) rider.AnimatePlayer(PlayerManager.ENEVTCATCH);
+    }
+
+    static void TollAnimate(PlayerManager rider) => rider.AnimatePlayer(PlayerManager.CHECKPOINT);
+
+    static void AddOverTakeCombo(PlayerManager rider)
+    {
+        if (!rider.IsLocal || rider.rampState) return;
+        rider.timer.AddComboOverTake();
+        var manager = Manager.instance;
+        if (!manager) return;
+        manager.comboMovemments++;
+        manager.overTake++;
+    }
+
+    /// <summary>The player's race ends at the finish.</summary>
+    static void EndRaceGroup(PlayerManager rider)
+    {
+        var race = GameRaceGroup.Instance;
+        if (race) race.start = false;
+        rider.EndRace();
+    }
+
+    static void MultiplayerEndRaceGroup(PlayerManager rider)
+    {
+        var online = GameMultiplayerGroup.Instance;
+        if (online) online.GameEnd = true;
+        rider.EndRace();
+    }
+
+    static Component RivalOf(Collider other) => null;
+
+    static void RivalRoadWidth(Component rival, float width, float offset, float height) { }
+
+    static void RivalNitro(Component rival) { }
+
+    static void RivalHealth(Component rival) { }
+
+    static void RivalShield(Component rival) { }
+
+    /// <summary>The rival ends its race; true when it was alive to cross.</summary>
+    static bool RivalFinish(Component rival) => false;
+
+    static void EnemyPassRaceEnding() { }
+}
