@@ -114,6 +114,8 @@ public sealed class DatabaseContent
         db.weaponProfile = catalogues.weapons;
         db.GunProfile = catalogues.guns;
         db.SpecialGunProfile = catalogues.specialGuns;
+        SpawnableTemplates.ArmGuns(db.GunProfile, WeaponType.WarmWeapon);
+        SpawnableTemplates.ArmGuns(db.SpecialGunProfile, WeaponType.SpecialWeapon);
         db.levelManager = new DatabaseManager.LevelManager
         {
             chapters = chapters,

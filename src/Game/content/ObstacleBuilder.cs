@@ -42,9 +42,19 @@ public static class ObstacleBuilder
             var box = root.AddComponent<BoxCollider>();
             box.Size = size;
             box.Center = new Vector3(0f, size.Y / 2f, 0f);
+            if (prop.isCar)
+            {
+                // A car's box reaches a little below the road, so the look-ahead ray from another car's base meets it.
+                box.Size = new Vector3(size.X, size.Y + 2f * CarBoxSink, size.Z);
+                box.Center = new Vector3(0f, size.Y / 2f - CarBoxSink, 0f);
+            }
         }
+        KillZoneBuilder.Add(root, prop, entry);
         return root;
     }
+
+    /// <summary>How far a car's box reaches below the road.</summary>
+    public const float CarBoxSink = 0.15f;
 
     static void Ramp(SceneObject root, ObstacleProperty prop, SpawnableEntry entry, SpawnableLook look, PackBatches parts, PickUpEntry nitro)
     {

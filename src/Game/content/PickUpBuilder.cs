@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform;
 
-/// <summary>Builds the pick-up zones: nitro, shield, health kit, coin and gems, each a trigger box over its model.</summary>
+/// <summary>Builds the pick-up zones: nitro, shield, health kit, coin and gems, each a trigger box over its model with its effect and sound.</summary>
 public static class PickUpBuilder
 {
     public static readonly Vector3 ZoneSize = new(1.6f, 2f, 1.6f);
@@ -18,6 +18,23 @@ public static class PickUpBuilder
         return (root, zone, new PackBatches());
     }
 
+    /// <summary>A pick-up's zone with its weight and its sound on entry.</summary>
+    public static (SceneObject root, TriggerController zone, PackBatches parts) Begin(string name, PickUpEntry entry, Transform parent = null)
+    {
+        var p = Start(name, parent);
+        p.zone.weight = entry.weight;
+        if (entry.sound == null) return p;
+        p.zone.SFX = true;
+        p.zone.sfxSound = AudioContentClips.Get(entry.sound);
+        return p;
+    }
+
+    public static SceneObject End(SceneObject root, PackBatches parts)
+    {
+        parts.AttachAll(root.Transform);
+        return root;
+    }
+
     static SceneObject Finish((SceneObject root, TriggerController zone, PackBatches parts) p)
     {
         p.parts.AttachAll(p.root.Transform);
@@ -26,9 +43,10 @@ public static class PickUpBuilder
 
     public static SceneObject Nitro(PickUpEntry entry, SpawnableLook look, string name = null, Transform parent = null)
     {
-        var p = Start(name ?? entry.name, parent);
+        var p = Begin(name ?? entry.name, entry, parent);
         p.zone.nitro = true;
-        p.zone.weight = entry.weight;
+        p.zone.nitroParticleColor = entry.colour;
+        p.zone.nitroReciveVfx = PickUpExtras.Effect(entry.name);
         var glow = SpawnableLook.Glow("Nitro", entry.colour);
         p.parts.Of(glow).Cylinder(new Vector3(0f, 0.6f, 0f), 0.32f, 1.1f);
         p.parts.Of(look.white).Cylinder(new Vector3(0f, 1.7f, 0f), 0.18f, 0.25f);
@@ -38,9 +56,9 @@ public static class PickUpBuilder
 
     public static SceneObject Shield(PickUpEntry entry, SpawnableLook look)
     {
-        var p = Start(entry.name, null);
+        var p = Begin(entry.name, entry);
         p.zone.shield = true;
-        p.zone.weight = entry.weight;
+        p.zone.shieldReciveVfx = PickUpExtras.Effect(entry.name);
         var glow = SpawnableLook.Glow("Shield", entry.colour);
         p.parts.Of(glow).Sphere(new Vector3(0f, 1.1f, 0f), new Vector3(1.1f, 1.1f, 0.25f));
         p.parts.Of(look.white).Box(new Vector3(0f, 1.1f, -0.14f), new Vector3(0.5f, 0.5f, 0.05f), new Vector3(0f, 0f, 45f));
@@ -49,9 +67,10 @@ public static class PickUpBuilder
 
     public static SceneObject HealthKit(PickUpEntry entry, SpawnableLook look)
     {
-        var p = Start(entry.name, null);
+        var p = Begin(entry.name, entry);
         p.zone.health = true;
         p.zone.healthAmount = entry.amount;
+        p.zone.healthoReciveVfx = PickUpExtras.Effect(entry.name);
         p.parts.Of(look.white).Box(new Vector3(0f, 1f, 0f), new Vector3(0.9f, 0.7f, 0.5f));
         var cross = SpawnableLook.Glow("HealthCross", entry.colour);
         p.parts.Of(cross).Box(new Vector3(0f, 1f, -0.26f), new Vector3(0.5f, 0.15f, 0.03f));
@@ -61,19 +80,21 @@ public static class PickUpBuilder
 
     public static SceneObject Coin(PickUpEntry entry, SpawnableLook look)
     {
-        var p = Start(entry.name, null);
+        var p = Begin(entry.name, entry);
         p.zone.coin = true;
         p.zone.coinAmount = entry.amount;
+        p.zone.coinRecieveVfx = PickUpExtras.Effect(entry.name);
         p.parts.Of(SpawnableLook.Glow("Coin", entry.colour)).CentredCylinder(new Vector3(0f, 0.9f, 0f), 0.4f, 0.08f, new Vector3(90f, 0f, 0f));
         return Finish(p);
     }
 
     public static SceneObject Gem(PickUpEntry entry, SpawnableLook look)
     {
-        var p = Start(entry.name, null);
+        var p = Begin(entry.name, entry);
         p.zone.gem = true;
         p.zone.collectItem = true;
         p.zone.gemAmount = entry.amount;
+        p.zone.collectItemRecieveVfx = PickUpExtras.Effect(entry.name);
         var glow = SpawnableLook.Glow(entry.name, entry.colour);
         p.parts.Of(glow).Box(new Vector3(0f, 1f, 0f), new Vector3(0.55f, 0.55f, 0.55f), new Vector3(45f, 0f, 45f));
         return Finish(p);

@@ -4,7 +4,7 @@ using static ModelKit;
 
 /// <summary>
 /// The player's rider: identity, collision shape and body, steering, model builder and the rider itself, with
-/// the model slot "Visual", the nitro, shield and heal effects, the wheelie ramp and the engine sound.
+/// the model slot "Visual", the overtake sensor, the nitro, shield and heal effects, the wheelie ramp and the engine sound.
 /// </summary>
 public static class PlayerRiderTemplate
 {
@@ -28,6 +28,7 @@ public static class PlayerRiderTemplate
         root.AddComponent<RiderPose>();
 
         Node("Visual", t, Vector3.Zero);
+        OverTakeSensorBuilder.Add(t);
         var effects = Node("VisualEffects", t, Vector3.Zero).Transform;
         rider.visualEffectRoot = effects;
 

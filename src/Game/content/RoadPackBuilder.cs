@@ -41,6 +41,7 @@ public static partial class RoadPackBuilder
         RoadsideScenery.Build(layout, !bridge && !tunnel);
         layout.batches.AttachAll(root.Transform);
         WidthZone(layout, root.Transform);
+        PackTraffic.Add(pack, shape, root.Transform);
         return root;
     }
 

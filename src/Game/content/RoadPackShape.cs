@@ -21,6 +21,10 @@ public sealed class RoadPackShape
     public int maxObstacleInRoad = 5;
     public int maxPowerUpCount = 2;
     public int maxCollectItemCount = 1;
+    /// <summary>Pick-ups authored on the pack.</summary>
+    public PackSpot[] spots = Array.Empty<PackSpot>();
+    /// <summary>Cars that cross a junction in time with the rider (junctions only).</summary>
+    public int crossingCars;
 
     public int Lanes => (int)MathF.Round(width, MidpointRounding.ToEven) / 3;
 
@@ -50,6 +54,9 @@ public sealed class RoadPackShape
         if (s.kind == Kind.Bridge && !s.name.Contains("Bridge", StringComparison.Ordinal))
             throw r.Error(ContentReader.Join(p, "name"), "a bridge's name must hold 'Bridge'");
         if (s.Lanes < 2) throw r.Error(ContentReader.Join(p, "width"), "must give at least 2 lanes of 3");
+        s.spots = PackSpot.ParseAll(r, e, p, s.Lanes, s.length);
+        s.crossingCars = r.Int(e, p, "crossingCars", 0, 0, 2);
+        if (s.crossingCars > 0 && s.kind != Kind.Junction) throw r.Error(ContentReader.Join(p, "crossingCars"), "only a junction has crossing cars");
         float shift = RoadPackBuilder.GridShift(s);
         if (MathF.Abs(shift - MathF.Round(shift)) > 0.001f)
             throw r.Error(ContentReader.Join(p, "offset"), "the lanes do not line up with the road: an odd number of lanes needs an offset of 1.5");

@@ -2,7 +2,8 @@ using System.Text.Json;
 
 /// <summary>
 /// content/spawnables.json: the traffic cars, obstacles, ramps and segments, the shared traffic list and the
-/// pick-ups (nitro, shield, health kit, coin, gems). Names carry the parts the game tells things apart by.
+/// pick-ups (nitro, shield, health kit, coin, gems, guns, special move and brake). Names carry the parts the
+/// game tells things apart by.
 /// </summary>
 public sealed class SpawnableContent
 {
@@ -12,6 +13,36 @@ public sealed class SpawnableContent
     public string[] trafficList;
     public PickUpEntry nitro, shield, healthKit, coin;
     public PickUpEntry[] gems;
+    /// <summary>The look of the gun pick-ups (one per catalogue gun), the special move and the special brake.</summary>
+    public PickUpEntry gun, specialMovement, specialBrake;
+
+    /// <summary>Every pick-up entry, each once.</summary>
+    public IEnumerable<PickUpEntry> PickUps
+    {
+        get
+        {
+            yield return nitro;
+            yield return shield;
+            yield return healthKit;
+            yield return coin;
+            foreach (var g in gems) yield return g;
+            yield return gun;
+            yield return specialMovement;
+            yield return specialBrake;
+        }
+    }
+
+    /// <summary>The entry a pack's pick-up spot names: "nitro", "shield", "healthKit", "coin", "specialMovement" or "specialBrake".</summary>
+    public PickUpEntry SpotPickUp(string key) => key switch
+    {
+        "nitro" => nitro,
+        "shield" => shield,
+        "healthKit" => healthKit,
+        "coin" => coin,
+        "specialMovement" => specialMovement,
+        "specialBrake" => specialBrake,
+        _ => null,
+    };
 
     public static SpawnableContent Parse(ContentReader r, JsonElement root)
     {
@@ -50,6 +81,9 @@ public sealed class SpawnableContent
         c.shield = PickUpEntry.Parse(r, r.Object(pickUps, "pickUps", "shield"), "pickUps.shield", "PickUp_Shield");
         c.healthKit = PickUpEntry.Parse(r, r.Object(pickUps, "pickUps", "healthKit"), "pickUps.healthKit", "PickUp_HealthKit");
         c.coin = PickUpEntry.Parse(r, r.Object(pickUps, "pickUps", "coin"), "pickUps.coin", "PickUp_Coin");
+        c.gun = PickUpEntry.Parse(r, r.Object(pickUps, "pickUps", "gun"), "pickUps.gun", "PickUp_Gun");
+        c.specialMovement = PickUpEntry.Parse(r, r.Object(pickUps, "pickUps", "specialMovement"), "pickUps.specialMovement", "PickUp_SpecialMove");
+        c.specialBrake = PickUpEntry.Parse(r, r.Object(pickUps, "pickUps", "specialBrake"), "pickUps.specialBrake", "PickUp_SpecialBrake");
         var gems = r.Array(pickUps, "pickUps", "gems", 1);
         c.gems = new PickUpEntry[gems.Count];
         for (int i = 0; i < gems.Count; i++)

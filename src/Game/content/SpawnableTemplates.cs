@@ -26,6 +26,58 @@ public static class SpawnableTemplates
         Templates.Register(NameOf(spawnables.healthKit.name), () => PickUpBuilder.HealthKit(spawnables.healthKit, look));
         Templates.Register(NameOf(spawnables.coin.name), () => PickUpBuilder.Coin(spawnables.coin, look));
         foreach (var gem in spawnables.gems) Templates.Register(NameOf(gem.name), () => PickUpBuilder.Gem(gem, look));
+        Templates.Register(NameOf(spawnables.specialMovement.name), () => PickUpExtras.SpecialMovement(spawnables.specialMovement, look));
+        Templates.Register(NameOf(spawnables.specialBrake.name), () => PickUpExtras.SpecialBrake(spawnables.specialBrake, look));
+        foreach (var p in spawnables.PickUps)
+        {
+            var entry = p;
+            string effect = entry.name + PickUpExtras.EffectSuffix;
+            Templates.Register(NameOf(effect), () => PickUpExtras.BuildEffect(effect, entry.colour));
+        }
+    }
+
+    /// <summary>The car a junction's crossing car <paramref name="i"/> is built as: the cars that are not trucks, in turn.</summary>
+    public static SpawnableEntry CrossingCar(int i)
+    {
+        var cars = content?.cars;
+        if (cars == null) return null;
+        int seen = 0;
+        for (int k = 0; k < cars.Length * 2; k++)
+        {
+            var car = cars[k % cars.Length];
+            if (car.model == SpawnableEntry.Model.Truck || car.lenght >= RoadPackController.TruckLength) continue;
+            if (seen++ == i) return car;
+        }
+        return null;
+    }
+
+    /// <summary>The template of the pick-up a pack's spot names; none for an unknown key or without content.</summary>
+    public static TriggerController SpotPickUp(string key)
+    {
+        var entry = content?.SpotPickUp(key);
+        return entry == null ? null : PickUp(entry.name);
+    }
+
+    /// <summary>
+    /// Registers the pick-up zone of every gun of a catalogue ("Spawnables/" + gun pick-up name + "_" + key) and
+    /// gives each entry its zone as <c>gunTrigger</c>.
+    /// </summary>
+    public static void ArmGuns(DatabaseManager.WeaponClass catalogue, WeaponType type)
+    {
+        var c = content;
+        if (c == null || catalogue == null) return;
+        var look = new SpawnableLook();
+        // The catalogue sorts itself by order when the saved game starts; the zones take the indices it will have.
+        var sorted = (DatabaseManager.WeaponClass.ItemClass[])catalogue.Items.Clone();
+        Array.Sort(sorted, static (a, b) => a.order.CompareTo(b.order));
+        for (int i = 0; i < catalogue.Items.Length; i++)
+        {
+            var item = catalogue.Items[i];
+            int index = Array.IndexOf(sorted, item);
+            string name = c.gun.name + "_" + item.KEY;
+            Templates.Register(NameOf(name), () => PickUpExtras.Gun(c.gun, look, item, type, index, name));
+            item.gunTrigger = PickUp(name);
+        }
     }
 
     /// <summary>The shared templates of the registered content; an empty repository without it.</summary>

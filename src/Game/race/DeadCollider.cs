@@ -20,9 +20,10 @@ public partial class DeadCollider : Component
     /// <summary>A zone placed again (with its reused car) counts afresh.</summary>
     protected override void OnEnable() => counter = 0;
 
+    /// <summary>Other zones and sensors (triggers themselves) are never killed and do not count.</summary>
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other) return;
+        if (!other || other.IsTrigger) return;
         var rider = Manager.MultiPlayerMode ? OwnerOf(other) : PlayerManager.Instance;
         if (!CanKill(rider)) return;
         counter++;

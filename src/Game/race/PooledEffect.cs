@@ -38,6 +38,29 @@ public class PooledEffect : Component
         if (left <= 0f) RoadPool.Release(SceneObject);
     }
 
+    /// <summary>Effects of a zone's templates kept ready for as many zones, up to <see cref="ReserveCap"/> each.</summary>
+    public const int ReserveCap = 16;
+
+    /// <summary>Makes the effects a zone may leave (its pick-up effects and its props' intro) ahead of need; wake them after.</summary>
+    public static void ReserveFor(TriggerController zone, int count)
+    {
+        if (!zone) return;
+        int n = Math.Min(count, ReserveCap);
+        Reserve(zone.shieldReciveVfx, n);
+        Reserve(zone.specialMovementVfx, n);
+        Reserve(zone.specialBrakeVfx, n);
+        Reserve(zone.nitroReciveVfx, n);
+        Reserve(zone.healthoReciveVfx, n);
+        Reserve(zone.coinRecieveVfx, n);
+        Reserve(zone.collectItemRecieveVfx, n);
+        if (zone.animationIntroVFX && zone.animationIntroVFX.Transform.Parent == null) Reserve(zone.animationIntroVFX, n);
+    }
+
+    static void Reserve(SceneObject template, int count)
+    {
+        if (template) RoadPool.Reserve(template, count);
+    }
+
     /// <summary>An effect of <paramref name="template"/> at world <paramref name="position"/>, unrotated, kept under <paramref name="parent"/> when given.</summary>
     public static SceneObject Play(SceneObject template, Transform parent, Vector3 position)
     {

@@ -66,6 +66,7 @@ public static class RoadPoolTargets
             if (!p || !seen.Add(p)) continue;
             int count = (int)MathF.Ceiling(span / MathF.Max(1f, p.length)) + PackMargin;
             RoadPool.Reserve(p.SceneObject, count);
+            PickUpSpot.ReserveFor(p, count);
         }
     }
 
@@ -78,6 +79,8 @@ public static class RoadPoolTargets
 
     static void PickUp(TriggerController template, int count)
     {
-        if (template) RoadPool.Reserve(template.SceneObject, count);
+        if (!template) return;
+        RoadPool.Reserve(template.SceneObject, count);
+        PooledEffect.ReserveFor(template, count);
     }
 }

@@ -44,10 +44,12 @@ public partial class TriggerController
 
     /// <summary>
     /// A car leaves the overtake sensor: an overtake combo unless the rider has just hit a car, and a horn by
-    /// the car's box depth (above 6.5 heavy, above 5 medium, else light).
+    /// the car's box depth (above 6.5 heavy, above 5 medium, else light). A remote rider's sensor counts nothing.
     /// </summary>
     void OverTakeExit(Collider other)
     {
+        var owner = GetComponentInParent<PlayerManager>();
+        if (owner && !owner.IsLocal) return;
         var local = PlayerManager.Instance;
         if (local && !local.carHit) AddOverTakeCombo(local);
         var box = other as BoxCollider;
