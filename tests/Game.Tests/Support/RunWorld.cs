@@ -22,6 +22,9 @@ public sealed class RunWorld
     public RoadLocationManager locations;
     public Transform root;
 
+    /// <summary>Where the rider stands in a run (a time trial moves it only sideways from here).</summary>
+    public static readonly Vector3 RiderStart = new(0f, 0.5f, 5f);
+
     public static RunWorld Create(string firstPackName = "Pack")
     {
         var w = new RunWorld();
@@ -59,6 +62,7 @@ public sealed class RunWorld
         });
 
         var riderObj = new SceneObject("Rider");
+        riderObj.Transform.Position = RiderStart;
         w.rider = riderObj.AddComponent<PlayerManager>();
         w.steering = riderObj.AddComponent<PlayerControllerSmooth>();
         w.visual = riderObj.AddComponent<VehicleVisualSettingController>();
