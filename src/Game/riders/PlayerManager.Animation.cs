@@ -158,14 +158,20 @@ public partial class PlayerManager
         else if (normalAccelerateSource) normalAccelerateSource.Stop();
     }
 
-    void GearSFX() { }
+    /// <summary>A gear change when the throttle opens.</summary>
+    void GearSFX() => AudioClipPlayer.Pick(AudioManager.Instance.SFX?.PlayerGear)?.Play();
 
     void ShieldSFX()
     {
         if (shieldSource && shieldSource.IsActiveAndEnabled) shieldSource.Play();
     }
 
-    void HitAttackVoice() { }
+    /// <summary>The rider's shout at a wheelie jump, by gender.</summary>
+    void HitAttackVoice()
+    {
+        var sfx = AudioManager.Instance.SFX;
+        AudioClipPlayer.Pick(maleGender ? sfx?.PlayerHitAttackMale : sfx?.PlayerHitAttackFemale)?.Play();
+    }
 
     /// <summary>The engine loop plays during a live, unpaused run, its pitch rising with the speed.</summary>
     void EngineSoundProcces(float dt)

@@ -22,6 +22,8 @@ public partial class VehicleVisualSettingController : Component
     public SceneObject shadowObject;
     public Transform characterRoot;
     public Animator anim;
+    /// <summary>The vehicle model template the current model was built from.</summary>
+    public SceneObject vehicleTemplate;
 
     /// <summary>Whether a model was assembled, and what shows; counted for the run's diagnostics.</summary>
     public bool built;
@@ -72,6 +74,7 @@ public partial class VehicleVisualSettingController : Component
         s.rootTr = null;
         shadowObject = null;
         s.exhaustTransforms.Clear();
+        vehicleTemplate = template;
         if (template == null) return;
 
         var model = Templates.Instantiate(template, s.parentTr);
