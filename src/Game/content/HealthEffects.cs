@@ -33,6 +33,25 @@ public static class HealthEffects
 
     public static string Name(Kind kind) => "Effects/" + kind;
 
+    /// <summary>The built-in crash rig and its splash, for riders without authored ones.</summary>
+    public static SceneObject CrashRigAsset
+    {
+        get
+        {
+            Register();
+            return Templates.Load(CrashRigTemplate);
+        }
+    }
+
+    public static SceneObject CrashSplashAsset
+    {
+        get
+        {
+            Register();
+            return Templates.Load(CrashSplashTemplate);
+        }
+    }
+
     /// <summary>The template of an effect, none for <see cref="Kind.None"/>.</summary>
     public static SceneObject Load(Kind kind)
     {

@@ -11,18 +11,19 @@ public partial class PlayerManager
 
     /// <summary>
     /// The crash rig takes over <paramref name="node"/> where it stands: a car's model rides off on the rig and the
-    /// car goes; an obstacle rides off whole. Other kinds stay where they are.
+    /// car goes; an obstacle rides off whole. Other kinds stay where they are. Without authored templates the
+    /// built-in rig and splash are used. (The rig carries no road-bend offset or shadow of its own to switch off.)
     /// </summary>
     public void ThroughOutObstacles(SceneObject node, Health.Type type)
     {
-        if (!node || (type != Health.Type.TrafficCar && type != Health.Type.Obstacle) || !TrafficCarCrashAnim) return;
+        if (!node || (type != Health.Type.TrafficCar && type != Health.Type.Obstacle)) return;
         bool car = type == Health.Type.TrafficCar;
         var t = node.Transform;
-        var rig = Templates.Instantiate(TrafficCarCrashAnim, t.Position, Quaternion.Identity, t.Parent);
+        var rig = Templates.Instantiate(TrafficCarCrashAnim ? TrafficCarCrashAnim : HealthEffects.CrashRigAsset, t.Position, Quaternion.Identity, t.Parent);
         var motion = rig.GetComponent<CrashRig>();
         if (motion) motion.offsetTransform = car;
-        if (hitTrafficSplashFX)
-            Templates.Instantiate(hitTrafficSplashFX, rig.Transform.Position + new Vector3(0f, 2f, 2f), Quaternion.Identity, rig.Transform);
+        var splash = hitTrafficSplashFX ? hitTrafficSplashFX : HealthEffects.CrashSplashAsset;
+        Templates.Instantiate(splash, rig.Transform.Position + new Vector3(0f, 2f, 2f), Quaternion.Identity, rig.Transform);
         var carrier = rig.Transform.ChildCount > 0 ? rig.Transform.GetChild(0) : rig.Transform;
         var sfx = AudioManager.Instance.SFX?.trafficCar;
         if (car)
@@ -37,6 +38,7 @@ public partial class PlayerManager
             sfx?.PlayAccidentHitBig();
             return;
         }
+        // A dropped bomb carried off stops with its rig once bombs have their own component.
         var euler = t.LocalEulerAngles;
         t.SetParent(carrier, true);
         t.LocalEulerAngles = euler;
