@@ -15,16 +15,22 @@ public static class Program
         int code = host.Run(() =>
         {
             ok = Boot.Start(args, options);
-            if (ok) DemoScene.Build();
+            if (ok) BuildScene(options);
             else host.RequestClose();
         });
         return ok ? code : 2;
     }
 
+    static void BuildScene(AppOptions options)
+    {
+        if (options.RideLocation >= 0) RiderRun.Start(options.RideLocation, options.Difficulty);
+        else DemoScene.Build();
+    }
+
     static int HeadlessRun(string[] args, AppOptions options)
     {
         if (!Boot.Start(args, options)) return 2;
-        DemoScene.Build();
+        BuildScene(options);
         var host = new HeadlessHost();
         int frames = host.Run(options.Frames > 0 ? options.Frames : 600);
         Console.WriteLine($"headless: {frames} frames, {Engine.ComponentCount} components, game time {Engine.Time.Time:0.00} s");

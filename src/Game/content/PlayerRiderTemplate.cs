@@ -50,7 +50,7 @@ public static class PlayerRiderTemplate
         var bubble = Ball("Bubble", Clear("Shield", new Color(0.2f, 0.4f, 1f, 0.28f)), shield.Transform, Vector3.Zero, new Vector3(2.2f, 2.2f, 3.2f));
         rider.shieldVisualColor = bubble.GetComponent<MeshRenderer>();
         var sparks = shield.AddComponent<ParticleSystem>();
-        sparks.EmissionRate = 25f;
+        sparks.EmissionRate = 12f;
         sparks.StartLifetime = 0.6f;
         sparks.StartSpeed = 0.8f;
         sparks.ShapeRadius = 1.1f;

@@ -27,6 +27,7 @@ public partial class PlayerManager
         playerMaxSpeed = palyerSpeedMaxConst + nitroCurrentPower;
         bool finished = !manager || manager.finishedGame;
         if (!finished && !manager.TimeTrialGame) NitroAnimate(true);
+        if (CameraController.instance) CameraController.instance.NitroShake();
         this.timer.AddComboNitro();
     }
 
@@ -36,6 +37,7 @@ public partial class PlayerManager
         nitroTimer -= dt;
         if (nitroTimer > 0f) return;
         playerMaxSpeed = palyerSpeedMaxConst;
+        if (CameraController.instance) CameraController.instance.CameraNitroShakeFinish();
         nitroState = false;
         nitroCoolingDownState = true;
         if (nitroVisualEffect) nitroVisualEffect.SetActive(false);

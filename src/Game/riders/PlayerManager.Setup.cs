@@ -53,6 +53,7 @@ public partial class PlayerManager
 
         if (capsuleCollider) capsuleCollider.Enabled = true;
         ResetPlayer();
+        if (CameraController.instance) CameraController.instance.RestExtraLook();
 
         if (continueState)
         {

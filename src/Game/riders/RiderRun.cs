@@ -4,7 +4,7 @@ using UI;
 
 /// <summary>
 /// A bare run with the player's bike and rider on a location's road, for the window: the run manager's world
-/// (rider, world root, locations, menu shell, camera and light) opens a time trial there, with a race mode
+/// (rider, world root, locations, menu shell, race camera and light) opens a time trial there, with a race mode
 /// started so the rider steers. Until the road stream runs the world, this component scrolls the root by the
 /// rider's speed and moves the road pack left behind to the far end.
 /// </summary>
@@ -33,19 +33,12 @@ public class RiderRun : Component
         var rider = Templates.Instantiate(RiderTemplates.PlayerRider);
         new SceneObject("RiderInput").AddComponent<DesktopRiderInput>();
 
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0f, 3.1f, -1.5f);
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClipPlane = 0.2f;
-        camera.FarClipPlane = 420f;
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        cam.AddComponent<RiderRunCamera>().target = rider.Transform;
+        var camera = CameraRigTemplate.Instantiate();
         var render = Engine.Render;
         render.Bend.Enabled = true;
         render.Bend.BendX = 2.5f;
         render.Bend.BendY = -0.3f;
-        render.Bend.PivotTarget = cam.Transform;
+        render.Bend.PivotTarget = camera.mainCamera ? camera.mainCamera.Transform : camera.Transform;
 
         var root = new SceneObject("WorldRoot").Transform;
         var locations = new SceneObject("Locations").AddComponent<RoadLocationManager>();

@@ -16,8 +16,8 @@ public partial class VehicleVisualSettingController
         public Rigidbody ragdollCenterPart;
         public Vector3 ch1OffsetPosInit;
         public Vector3 ch1OffsetRotInit;
-        public string rootName = "Character_Root";
-        public string handRootName = "Hand_Root";
+        public string rootName = VehicleVisualSettingPartNames.Seat;
+        public string handRootName = VehicleVisualSettingPartNames.HandSeat;
         public Transform rootTr;
         public string name = "Character";
         public SceneObject character;

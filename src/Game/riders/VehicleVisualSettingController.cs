@@ -11,7 +11,7 @@ namespace Core;
 /// </summary>
 public partial class VehicleVisualSettingController : Component
 {
-    public const string ShadowName = "Shadow";
+    public const string ShadowName = VehicleVisualSettingPartNames.Shadow;
 
     public MultiplayerPlayersController controller;
     public VehicleSettingClass VehicleSetting = new();

@@ -1,7 +1,7 @@
 /// <summary>The child names a vehicle model carries and the model builder looks up.</summary>
 public static class VehicleVisualSettingPartNames
 {
-    public const string Body = "Motor_Body";
+    public const string Body = Core.VehicleVisualSettingController.WeaponSettingClass.weaponMountnOnMotor;
     public const string FrontWheel = "Wheel_Front";
     public const string BackWheel = "Wheel_Back";
     public const string Front = "Front";
