@@ -20,11 +20,27 @@ public partial class PlayerManager
     /// <summary>The shared hit points of the object last hit, or none.</summary>
     public Health collidedHitHealth;
 
-    protected override void OnCollisionEnter(Collision collision) =>
-        CollisionStart(HitObject(collision.Collider), collision.Collider, collision.Point);
+    /// <summary>
+    /// Riders pass through each other. Another rider's place on this device is a prediction that lags its own
+    /// device by the network delay, so the two would disagree on a touch; each rider crashes only into the
+    /// traffic, obstacles and rivals that every device builds alike.
+    /// </summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!IsOtherRider(collision.Collider)) CollisionStart(HitObject(collision.Collider), collision.Collider, collision.Point);
+    }
 
-    protected override void OnCollisionStay(Collision collision) =>
-        CollisionStay(HitObject(collision.Collider), collision.Collider, collision.Point);
+    protected override void OnCollisionStay(Collision collision)
+    {
+        if (!IsOtherRider(collision.Collider)) CollisionStay(HitObject(collision.Collider), collision.Collider, collision.Point);
+    }
+
+    bool IsOtherRider(Collider other)
+    {
+        if (!other) return false;
+        var rider = other.SceneObject.GetComponentInParent<PlayerManager>();
+        return rider && rider != this;
+    }
 
     /// <summary>The object a collider belongs to for a hit: the one carrying its hit points, else the collider's own.</summary>
     public static SceneObject HitObject(Collider collider)

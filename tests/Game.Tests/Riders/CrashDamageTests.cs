@@ -228,6 +228,18 @@ public class CrashDamageTests : GameTest
     }
 
     [Fact]
+    public void RidersPassThroughEachOther()
+    {
+        var c = CrashFixture.Riding();
+        var remote = c.f.AddRemote(new MultiPlayer.Data.MultiPlayerData { Id = 3, MotorId = 0 });
+        remote.Transform.Position = c.rider.Transform.Position + new Vector3(0.3f, 0f, 0.5f);
+        RiderFixture.Frames(2);
+        Assert.Equal(100f, c.rider.playerHealth);
+        Assert.False(c.rider.carHit);
+        Assert.False(remote.carHit);
+    }
+
+    [Fact]
     public void StayingInContactPushesTheRiderAwayAndLocksSteeringTowardTheContact()
     {
         var c = CrashFixture.Riding(speed: 125f);
