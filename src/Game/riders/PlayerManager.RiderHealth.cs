@@ -33,6 +33,12 @@ public partial class PlayerManager
         }
     }
 
+    /// <summary>A rider carries its <see cref="Health"/> from the start, for anyone that looks for it.</summary>
+    protected override void OnEnable()
+    {
+        if (!SceneObject.IsAsset) _ = RiderHealth;
+    }
+
     /// <summary>Whether this rider has already died in the current life (since its last set-up).</summary>
     public bool DiedThisLife => diedAtInit == initCount;
 

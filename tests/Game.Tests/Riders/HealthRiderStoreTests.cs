@@ -14,8 +14,10 @@ public class HealthRiderStoreTests : GameTest
     public void CrashesRivalBlowsBombsAndHealsMeetInOneStore()
     {
         var c = CrashFixture.Riding(bodyPower: 40f);
+        Assert.Single(c.rider.SceneObject.GetComponents<Health>());
         var h = c.rider.RiderHealth;
         Assert.Same(h, c.rider.GetComponent<Health>());
+        Assert.Same(c.rider.Controller, h.controller);
         Assert.Same(c.rider, h.rider);
 
         var car = c.Car();
