@@ -67,7 +67,12 @@ public partial class Health
         else hitPoints -= damage;
     }
 
-    static void ShowBar(Health link) => HUDPage.Instance.healthBar.Show(link, link.initDefaultHealth, BarSeconds);
+    /// <summary>The HUD's floating bar over <paramref name="link"/>, when the HUD is up.</summary>
+    static void ShowBar(Health link)
+    {
+        var hud = HUDPage.Existing;
+        if (hud) hud.healthBar.Show(link, link.initDefaultHealth, BarSeconds);
+    }
 
     void Sparks(float damage)
     {

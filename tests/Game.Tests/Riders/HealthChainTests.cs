@@ -36,6 +36,7 @@ public class HealthChainTests : GameTest
     public void APartHitLowersItselfAndItsRootWhileTheBarAndTheDeathAreTheRoots()
     {
         var (car, door) = CarWithDoor();
+        _ = HUDPage.Instance;
         door.Damage(30f);
         Assert.Equal(90f, door.health);
         Assert.Equal(90f, car.health);

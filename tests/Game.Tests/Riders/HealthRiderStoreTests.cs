@@ -104,6 +104,7 @@ public class HealthRiderStoreTests : GameTest
         RiderFixture.Frames(1);
         var h = remote.RiderHealth;
 
+        _ = HUDPage.Instance;
         h.Damage(30f);
         Assert.Equal(100f, remote.playerHealth);
         Assert.Same(h, HUDPage.Instance.healthBar.target);
