@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 
 /// <summary>A rival or boss rider: the members hit points talk to; driving and combat arrive with the rivals.</summary>
-public class EnemyController : Component
+public partial class EnemyController : Component
 {
     public bool Boss;
     /// <summary>The pelvis body a ragdoll throw pushes; none without a ragdoll.</summary>

@@ -38,7 +38,7 @@ public partial class PlayerManager
             sfx?.PlayAccidentHitBig();
             return;
         }
-        // A dropped bomb carried off stops with its rig once bombs have their own component.
+        // A carried-off bomb's own motion is to be switched off here once bombs have one.
         var euler = t.LocalEulerAngles;
         t.SetParent(carrier, true);
         t.LocalEulerAngles = euler;
