@@ -13,6 +13,10 @@ public partial class PlayerManager
     public const float RagdollLookFov = 20f;
 
     readonly List<Rigidbody> ragdollBodies = new();
+    /// <summary>Where the thrown bodies sat in the model, to put them back when the ragdoll goes off.</summary>
+    readonly List<Rigidbody> thrownBodies = new();
+    readonly List<Vector3> thrownPositions = new();
+    readonly List<Quaternion> thrownRotations = new();
 
     Core.VehicleVisualSettingController Visual => vehicleVisual ? vehicleVisual : GetComponent<Core.VehicleVisualSettingController>();
 
@@ -38,12 +42,24 @@ public partial class PlayerManager
         }
     }
 
-    /// <summary>Animator on and every ragdoll body kinematic.</summary>
+    /// <summary>Animator on and every ragdoll body kinematic; thrown bodies go back to their places in the model.</summary>
     public void SetRagdollOff()
     {
         if (animator) animator.Enabled = true;
         var parts = RagdollParts;
         for (int i = 0; i < parts.Count; i++) if (parts[i]) parts[i].IsKinematic = true;
+        for (int i = 0; i < thrownBodies.Count; i++)
+        {
+            var body = thrownBodies[i];
+            if (!body) continue;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.Transform.LocalPosition = thrownPositions[i];
+            body.Transform.LocalRotation = thrownRotations[i];
+        }
+        thrownBodies.Clear();
+        thrownPositions.Clear();
+        thrownRotations.Clear();
     }
 
     /// <summary>
@@ -61,8 +77,15 @@ public partial class PlayerManager
         int bodies = 0;
         for (int i = 0; i < parts.Count; i++)
         {
-            if (!parts[i]) continue;
-            parts[i].IsKinematic = false;
+            var body = parts[i];
+            if (!body) continue;
+            if (body.IsKinematic)
+            {
+                thrownBodies.Add(body);
+                thrownPositions.Add(body.Transform.LocalPosition);
+                thrownRotations.Add(body.Transform.LocalRotation);
+            }
+            body.IsKinematic = false;
             bodies++;
         }
         if (bodies == 0) return;

@@ -173,9 +173,14 @@ public class CrashDeathTests : GameTest
         Assert.False(c.rider.animator.GetBool(PlayerManager.FRONTDEATHA));
         Assert.True(c.rider.isDead);
 
+        var seat = centre.Transform.LocalPosition;
+        RiderFixture.Frames(10);
+        Assert.NotEqual(seat, centre.Transform.LocalPosition);
         c.rider.init(true);
         Assert.True(centre.IsKinematic);
         Assert.True(c.rider.animator.Enabled);
+        Assert.Equal(seat, centre.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, centre.Velocity);
     }
 
     [Fact]
