@@ -41,8 +41,8 @@ public class HealthChainTests : GameTest
         Assert.Equal(90f, door.health);
         Assert.Equal(90f, car.health);
         var bar = HUDPage.Instance.healthBar;
-        Assert.Same(car, bar.target);
-        Assert.Equal(120f, bar.maximum);
+        Assert.Same(car.Transform, bar.Target);
+        Assert.Equal(90f / 120f, bar.value, 4);
         Assert.Equal(Health.BarSeconds, bar.hideTimer);
 
         car.Damage(90f);

@@ -107,8 +107,8 @@ public class HealthRiderStoreTests : GameTest
         _ = HUDPage.Instance;
         h.Damage(30f);
         Assert.Equal(100f, remote.playerHealth);
-        Assert.Same(h, HUDPage.Instance.healthBar.target);
-        Assert.Equal(100f, HUDPage.Instance.healthBar.maximum);
+        Assert.Same(remote.Transform, HUDPage.Instance.healthBar.Target);
+        Assert.Equal(1f, HUDPage.Instance.healthBar.value);
 
         var car = c.Car(z: 63f);
         RiderFixture.Frames(1);
