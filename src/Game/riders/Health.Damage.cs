@@ -18,8 +18,9 @@ public partial class Health
 
     /// <summary>
     /// Takes <paramref name="damage"/> up the chain. A remote rider only shows its bar unless the damage comes from
-    /// the server. The last link reports the local rider's damage (e20), shows its bar and sparks, and dies when
-    /// its hit points run out; an object that was already dead does not die again. The hit direction has no effect.
+    /// the server. The last link reports the local rider's damage to the game server during an online match (e20),
+    /// shows its bar and sparks, and dies when its hit points run out; an object that was already dead does not die
+    /// again. The hit direction has no effect.
     /// </summary>
     public void Damage(float damage, bool slowMotionOnDeath = false, bool fromServer = false, Vector3 hitDirection = default)
     {
@@ -46,7 +47,7 @@ public partial class Health
     /// <summary>The end of the chain: the report, the bar, the sparks and the death or the hurt.</summary>
     void TakeLastLink(float damage, bool wasDead, bool slowMotionOnDeath)
     {
-        if (controller && controller.PStatus == PlayerStatus.Player)
+        if (Manager.MultiPlayerMode && controller && controller.PStatus == PlayerStatus.Player)
             UDPClient.Send(DamageEvent, damage.ToString(CultureInfo.InvariantCulture), UDPClient.SendMode.ReliableOrdered);
         ShowBar(this);
         Sparks(damage);

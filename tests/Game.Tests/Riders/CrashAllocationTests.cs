@@ -13,7 +13,7 @@ public class CrashAllocationTests : GameTest
         var rail = c.Thing("Rail", PlayerManager.TagGuardRail, c.rider.Transform.Position + new Vector3(1.2f, 0f, 0f));
         for (int i = 0; i < 6; i++)
         {
-            var car = c.Car("Car_Traffic_" + i, x: -6f + i * 2.4f, z: 40f + i * 8f);
+            var car = c.Car("Car_Traffic_" + i, x: -30f - i * 3f, z: 40f + i * 8f);
             RiderFixture.Frames(1);
             car.GetComponent<Health>().Damage(30f + i * 10f);
         }

@@ -49,9 +49,10 @@ public class HealthDestroyTests : GameTest
         var c = CrashFixture.Riding();
         var car = Started(c, "Car_Traffic_Blue", "TrafficCar", new Vector3(2f, 0.5f, 4f));
         c.rider.gameSpeed = 150f;
+        float z = car.Transform.Position.Z;
         car.Damage(200f);
         var effect = FindChild(c.manager.root, "Explosion");
-        Assert.Equal(4f + 2f + 15f, effect.Position.Z, 3);
+        Assert.Equal(z + 2f + 15f, effect.Position.Z, 3);
     }
 
     [Theory]

@@ -72,10 +72,11 @@ public class HealthRiderStoreTests : GameTest
     }
 
     [Theory]
-    [InlineData(Manager.GameType.TimeTrial)]
-    [InlineData(Manager.GameType.Race)]
-    [InlineData(Manager.GameType.Multiplayer)]
-    public void TheLocalRiderReportsEveryDamageInEveryMode(Manager.GameType mode)
+    [InlineData(Manager.GameType.Multiplayer, true)]
+    [InlineData(Manager.GameType.Race, true)]
+    [InlineData(Manager.GameType.Race, false)]
+    [InlineData(Manager.GameType.TimeTrial, false)]
+    public void TheLocalRiderReportsEveryDamageToTheServerDuringAnOnlineMatch(Manager.GameType mode, bool online)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("fa-IR");
@@ -83,11 +84,14 @@ public class HealthRiderStoreTests : GameTest
         {
             var c = CrashFixture.Riding(bodyPower: 50f);
             c.manager.gameMode = mode;
+            Manager.MultiPlayerMode = online;
             var car = c.Car();
             RiderFixture.Frames(1);
             c.Hit(car);
             c.rider.RiderHealth.Damage(2.5f);
-            Assert.Equal(new[] { "e20:15", "e20:2.5" }, UDPClient.sent.FindAll(s => s.StartsWith("e20", StringComparison.Ordinal)));
+            var sent = UDPClient.sent.FindAll(s => s.StartsWith("e20", StringComparison.Ordinal));
+            Assert.Equal(online ? new[] { "e20:15", "e20:2.5" } : new string[0], sent);
+            Assert.Equal(100f - 15f - 2.5f, c.rider.playerHealth, 3);
         }
         finally
         {
