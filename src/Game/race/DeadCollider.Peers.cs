@@ -1,22 +1,18 @@
 using Platform;
 
-/// <summary>
-/// What a kill zone asks of the riders and of hit points. Deaths, wrecks and rivals arrive with crashes, health
-/// and rival driving: until then a killed rider loses its health and is out, and cars and rivals are left be.
-/// </summary>
 public partial class DeadCollider
 {
-    static void FrontDeath(PlayerManager rider, SceneObject carrier) => Out(rider);
+    static void FrontDeath(PlayerManager rider, SceneObject carrier) => rider.FrontDead(carrier);
 
-    static void SideDeath(PlayerManager rider, SceneObject carrier) => Out(rider);
+    static void SideDeath(PlayerManager rider, SceneObject carrier) => rider.SideDeath(carrier);
 
-    static void Out(PlayerManager rider)
+    /// <summary>The car's hit points (its root's when it shares them) die.</summary>
+    static void WreckCar(SceneObject car)
     {
-        rider.HealthCalculate(rider.playerHealth);
-        rider.GameOver();
+        var h = PlayerManager.HealthOf(car);
+        if (h) h.thisHealth.Dead();
     }
 
-    static void WreckCar(SceneObject car) { }
-
+    /// <summary>A rival that is not a boss dies head-on; a rival's own deaths arrive with rival driving.</summary>
     static void KillRival(SceneObject rival) { }
 }

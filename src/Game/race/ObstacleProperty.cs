@@ -38,6 +38,7 @@ public partial class ObstacleProperty : Component
     public Color[] CarColor = Array.Empty<Color>();
     public MeshRenderer[] mainColor = Array.Empty<MeshRenderer>();
     public SceneObject shadowUnder;
+    public Health health;
     public RoadPackController currentRoadPack;
     public Transform childrenParent;
     /// <summary>The lethal part of this car or obstacle, armed again whenever the object is placed.</summary>
@@ -61,6 +62,7 @@ public partial class ObstacleProperty : Component
     protected override void Awake()
     {
         tr = Transform;
+        if (!health) health = GetComponent<Health>();
         rayDistanceAuthored = rayDistanceBase;
         KeepAuthoredPose();
     }
@@ -145,7 +147,7 @@ public partial class ObstacleProperty : Component
     /// </summary>
     protected override void Update()
     {
-        if (PushedByHit) return;
+        if (health && health.AddForce) return;
         var manager = Manager.instance;
         float z = tr.Position.Z;
         if (manager && manager.finishedGame && z < 0f) return;

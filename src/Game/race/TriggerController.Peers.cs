@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform;
 using UI;
 
@@ -23,7 +22,7 @@ public partial class TriggerController
     static void CountDestroyed(string name)
     {
         var manager = Manager.instance;
-        if (manager) manager.destroyedItem += 1;
+        if (manager) manager.DestroyedItem(1, name);
     }
 
     static void PassedCheckpoint(Manager manager) => manager.passedCheckpoint++;
@@ -92,18 +91,27 @@ public partial class TriggerController
         rider.EndRace();
     }
 
-    static Component RivalOf(Collider other) => null;
+    static EnemyController RivalOf(Collider other) => other.SceneObject.GetComponentInChildren<EnemyController>();
 
-    static void RivalRoadWidth(Component rival, float width, float offset, float height) { }
+    static void RivalRoadWidth(EnemyController rival, float width, float offset, float height) { }
 
-    static void RivalNitro(Component rival) { }
+    static void RivalNitro(EnemyController rival) { }
 
-    static void RivalHealth(Component rival) { }
+    /// <summary>50 more hit points on the rival's shared health.</summary>
+    static void RivalHealth(EnemyController rival)
+    {
+        var h = PlayerManager.HealthOf(rival.SceneObject);
+        if (h) h.thisHealth.health += 50f;
+    }
 
-    static void RivalShield(Component rival) { }
+    static void RivalShield(EnemyController rival) { }
 
     /// <summary>The rival ends its race; true when it was alive to cross.</summary>
-    static bool RivalFinish(Component rival) => false;
+    static bool RivalFinish(EnemyController rival)
+    {
+        var h = PlayerManager.HealthOf(rival.SceneObject);
+        return !h || !h.dead;
+    }
 
     static void EnemyPassRaceEnding() { }
 }

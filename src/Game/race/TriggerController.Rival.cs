@@ -10,7 +10,7 @@ public partial class TriggerController
     /// or brake, health, shield (near) and the finish. Rivals take no guns, coins or collect items. Then a zone
     /// that animates for every collider plays its props (and a one-shot zone disarms).
     /// </summary>
-    public void RunEnemyEnterTrigger(Component rival)
+    public void RunEnemyEnterTrigger(EnemyController rival)
     {
         if (!rival) return;
         float z = Transform.Position.Z;

@@ -9,7 +9,11 @@ public partial class TriggerController
     /// </summary>
     public void RunPlayerEnterTrigger(bool forceRun)
     {
-        if (forceRun) isPlayer = true;
+        if (forceRun)
+        {
+            isPlayer = true;
+            forcedRuns++;
+        }
         if (!reUsable && !roadWidthChange && !endPackRoad) Disarm();
         RunRole();
         Extras();

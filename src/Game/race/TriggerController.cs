@@ -72,6 +72,9 @@ public partial class TriggerController : Component
     public BoxCollider colliderBox;
     public bool isPlayer;
 
+    /// <summary>Times a destroyed carrier fired the zone.</summary>
+    public int forcedRuns;
+
     /// <summary>The zone's own collider, and whether firing has disarmed it.</summary>
     [NonCloned] Collider zoneCollider;
     [NonCloned] bool disarmed;
