@@ -3,6 +3,7 @@ public partial class TriggerController
     /// <summary>The local rider enters a lane-width zone: the road it leaves is remembered and the change begins.</summary>
     void RoadWidthEnter(PlayerManager rider)
     {
+        if (!newRoadPack) CacheRoadWidth();
         roadWidthFlag = true;
         rider.changingWeidthState = true;
         var manager = Manager.instance;

@@ -85,7 +85,13 @@ public partial class TriggerController : Component
         zoneCollider = colliderBox ? colliderBox : GetComponent<Collider>();
         if (!colliderBox) colliderBox = zoneCollider as BoxCollider;
         FindLocalRider();
-        if (!roadWidthChange) return;
+        if (roadWidthChange) CacheRoadWidth();
+    }
+
+    /// <summary>The pack the lane-width zone belongs to (its parent) and that pack's z scale.</summary>
+    void CacheRoadWidth()
+    {
+        if (!colliderBox) colliderBox = GetComponent<BoxCollider>();
         var parent = Transform.Parent;
         newRoadPack = parent != null ? parent.SceneObject.GetComponent<RoadPackController>() : null;
         roadLoclZscale = parent != null ? parent.LocalScale.Z : 1f;

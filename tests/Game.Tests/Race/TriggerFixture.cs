@@ -6,7 +6,8 @@ using Platform;
 namespace Game.Tests.Race;
 
 /// <summary>
-/// Riders and zones for the trigger tests: the local rider of the rider fixture at the origin, and on demand a
+/// Riders and zones for the trigger tests: the local rider of the rider fixture where it rides (the world moves
+/// past it, it keeps its z), and on demand a
 /// remote rider and a rival standing apart from it; zones are trigger boxes put where a rider stands, so the
 /// next contact pass fires them.
 /// </summary>
@@ -27,7 +28,7 @@ sealed class TriggerFixture
         var t = new TriggerFixture { f = RiderFixture.Create() };
         t.manager = t.f.manager;
         t.rider = t.f.rider;
-        t.rider.Transform.Position = new Vector3(0f, 0.5f, 5f);
+        t.rider.Transform.Position = new Vector3(0f, 0.5f, t.f.steering.playerDefaultPos.Z);
         return t;
     }
 
