@@ -10,6 +10,9 @@ public sealed class AppOptions
     public int Frames { get; private set; }
     /// <summary>Preference file to use instead of the player's own (tests, CI).</summary>
     public string PrefsPath { get; private set; }
+    /// <summary>Location index of a bare run with the player's rider (-1: none).</summary>
+    public int RideLocation { get; private set; } = -1;
+    public int Difficulty { get; private set; } = 20;
 
     public static AppOptions Parse(string[] args)
     {
@@ -21,6 +24,8 @@ public sealed class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--english": o.English = true; break;
                 case "--prefs" when i + 1 < args.Length: o.PrefsPath = args[++i]; break;
+                case "--ride" when i + 1 < args.Length: o.RideLocation = Whole(args[++i], "--ride", 0); break;
+                case "--difficulty" when i + 1 < args.Length: o.Difficulty = Whole(args[++i], "--difficulty", 0); break;
                 case "--frames" when i + 1 < args.Length:
                     if (!int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 1)
                         throw new ArgumentException($"--frames needs a positive whole number, got '{args[i]}'.");
@@ -29,5 +34,12 @@ public sealed class AppOptions
             }
         }
         return o;
+    }
+
+    static int Whole(string text, string flag, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+            throw new ArgumentException($"{flag} needs a whole number of at least {min}, got '{text}'.");
+        return n;
     }
 }

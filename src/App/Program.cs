@@ -15,18 +15,19 @@ public static class Program
         host.QuitRequested = () => UI.MenuRun.QuitRequested;
         int code = host.Run(() =>
         {
-            ok = Boot.Start(args, options) && StartMenu();
+            ok = Boot.Start(args, options) && BuildScene(options);
             if (!ok) host.RequestClose();
         });
         return ok ? code : 2;
     }
 
-    /// <summary>Builds the first scenes of the game at its menu; false (after printing why) on bad content.</summary>
-    static bool StartMenu()
+    /// <summary>Builds the first scenes: the menu, or a bare run by flag; false (after printing why) on bad content.</summary>
+    static bool BuildScene(AppOptions options)
     {
         try
         {
-            UI.MenuRun.Start();
+            if (options.RideLocation >= 0) RiderRun.Start(options.RideLocation, options.Difficulty);
+            else UI.MenuRun.Start();
             return true;
         }
         catch (ContentException e)
@@ -38,7 +39,7 @@ public static class Program
 
     static int HeadlessRun(string[] args, AppOptions options)
     {
-        if (!Boot.Start(args, options) || !StartMenu()) return 2;
+        if (!Boot.Start(args, options) || !BuildScene(options)) return 2;
         var host = new HeadlessHost();
         int frames = host.Run(options.Frames > 0 ? options.Frames : 600);
         Console.WriteLine($"headless: {frames} frames, {Engine.ComponentCount} components, game time {Engine.Time.Time:0.00} s");

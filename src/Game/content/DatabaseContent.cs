@@ -52,7 +52,7 @@ public sealed class DatabaseContent
         result.catalogues = CatalogueContent.Parse(cr, catalogues);
 
         var (hr, chapters) = Read(texts, ChapterContent.FileName);
-        result.chapters = ChapterContent.Parse(hr, chapters, result.modes.races.Length);
+        result.chapters = ChapterContent.Parse(hr, chapters, result.modes.races.Length, result.catalogues);
 
         var (dr, db) = Read(texts, DatabaseFile);
         result.testMode = dr.Bool(db, string.Empty, "testMode");
@@ -110,6 +110,8 @@ public sealed class DatabaseContent
         db.VehiclesProfile = catalogues.vehicles;
         db.CharactersProfile = catalogues.characters;
         db.weaponProfile = catalogues.weapons;
+        db.GunProfile = catalogues.guns;
+        db.SpecialGunProfile = catalogues.specialGuns;
         db.levelManager = new DatabaseManager.LevelManager
         {
             chapters = chapters,

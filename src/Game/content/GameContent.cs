@@ -2,7 +2,7 @@ using Platform;
 
 /// <summary>
 /// Reads the authored content at start-up and registers its templates: "Managers/DatabaseManager" and the
-/// game-mode templates "Games/" + record name. Bad content stops here with a <see cref="ContentException"/>.
+/// game-mode templates "Games/" + record name, the catalogue models and the rider. Bad content stops here with a <see cref="ContentException"/>.
 /// </summary>
 public static class GameContent
 {
@@ -27,6 +27,7 @@ public static class GameContent
         var content = DatabaseContent.Parse(snapshot);
         Templates.Register(DatabaseManager.TemplateName, () => DatabaseContent.Parse(snapshot).BuildTemplate());
         GameModeTemplates.Register(content, snapshot);
+        RiderTemplates.Register(content.catalogues);
         return content;
     }
 }

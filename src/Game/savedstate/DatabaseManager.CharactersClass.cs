@@ -10,6 +10,7 @@ public partial class DatabaseManager
         public const string BaseKEY = "Character_";
         public const string IndexSelectedKEY = "_IndexSelected";
 
+        /// <summary>The player chose a rider in this run of the app.</summary>
         public bool quickPlayChengedCharacter;
         public int startCharacterIndex;
         public ItemClass[] Items = Array.Empty<ItemClass>();
@@ -19,6 +20,7 @@ public partial class DatabaseManager
 
         public ItemClass Current => GetCustomIndex(Index);
 
+        /// <summary>The rider at <paramref name="i"/> clamped into the catalogue.</summary>
         public ItemClass GetCustomIndex(int i) => Items.Length == 0 ? null : Items[Math.Clamp(i, 0, Items.Length - 1)];
 
         /// <summary>Keeps only the riders of the build's language, in authored order.</summary>
@@ -33,10 +35,12 @@ public partial class DatabaseManager
             Items = filtered;
         }
 
+        /// <summary>Reads the selection and every rider's keys, then moves the selection onto a usable rider. Saves nothing.</summary>
         public void Load()
         {
             Index = Engine.Prefs.GetInt(SelectedKey, startCharacterIndex);
             for (int i = 0; i < Items.Length; i++) Items[i].Load();
+            Index = CatalogueSelection.Walk(Index, Items.Length, Usable);
         }
 
         public void Save()
@@ -45,13 +49,41 @@ public partial class DatabaseManager
             for (int i = 0; i < Items.Length; i++) Items[i].Save();
         }
 
-        /// <summary>Spends the selected rider's free round (it is not saved).</summary>
+        bool Usable(int i) => Items[i].freeOrBoughtItem;
+
+        /// <summary>Chooses rider <paramref name="i"/> (clamped) when its selected outfit is owned or free, or a free round is ready; saves.</summary>
+        public bool Select(int i)
+        {
+            if (Items.Length == 0) return false;
+            i = Math.Clamp(i, 0, Items.Length - 1);
+            var item = Items[i];
+            var type = item.TypeNow;
+            if (!(type != null && (type.bought || type.price == 0) || item.FreeRoundReady)) return false;
+            Index = i;
+            Save();
+            quickPlayChengedCharacter = true;
+            return true;
+        }
+
+        /// <summary>Spends the selected rider's free round (not saved) and moves the selection onto a usable rider.</summary>
         public void UseFreeRound()
         {
             var item = Current;
             if (item == null) return;
             item.FreeRoundReady = false;
             item.UsedFreeRound = true;
+            Index = CatalogueSelection.Walk(Index, Items.Length, Usable);
         }
+
+        /// <summary>The first rider not owned; the first rider when all are owned.</summary>
+        public ItemClass GetFirstUnBoughtItem()
+        {
+            for (int i = 0; i < Items.Length; i++)
+                if (Items[i].types.Length > 0 && !Items[i].types[0].bought) return Items[i];
+            return GetCustomIndex(0);
+        }
+
+        /// <summary>The rider animation controller of rider <paramref name="i"/> (the store passes a valid index).</summary>
+        public AnimatorController SetCharacterAnimator(int i) => Items[i].characterAnimator;
     }
 }

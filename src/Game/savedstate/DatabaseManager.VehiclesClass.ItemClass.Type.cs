@@ -1,3 +1,5 @@
+using Platform;
+
 public partial class DatabaseManager
 {
     public partial class VehiclesClass
@@ -13,6 +15,9 @@ public partial class DatabaseManager
                 public int price;
                 public bool bought;
                 public string nameInResource = string.Empty;
+
+                /// <summary>The model template "Vehicles/" + <see cref="nameInResource"/>, or none.</summary>
+                public SceneObject Item => Templates.Load(Folder + nameInResource);
             }
         }
     }

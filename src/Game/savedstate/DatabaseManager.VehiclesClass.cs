@@ -10,6 +10,7 @@ public partial class DatabaseManager
         public const string BaseKEY = "Vehicle_";
         public const string IndexSelectedKEY = "_IndexSelected";
 
+        /// <summary>The player chose a vehicle in this run of the app; from then on <see cref="FreeSelect"/> changes nothing.</summary>
         public bool quickPlayChengedvehicle;
         public ItemClass[] Items = Array.Empty<ItemClass>();
         public ItemClass[] oderedItems = Array.Empty<ItemClass>();
@@ -22,6 +23,7 @@ public partial class DatabaseManager
 
         public ItemClass Current => GetCustomIndex(ind);
 
+        /// <summary>The entry at <paramref name="i"/> clamped into the catalogue (remote riders, bots and the model builder ask by index).</summary>
         public ItemClass GetCustomIndex(int i) => Items.Length == 0 ? null : Items[Math.Clamp(i, 0, Items.Length - 1)];
 
         /// <summary>
@@ -47,10 +49,12 @@ public partial class DatabaseManager
             oderedItems = ordered;
         }
 
+        /// <summary>Reads the selection and every entry's keys, then moves the selection onto a usable entry. Saves nothing.</summary>
         public void Load()
         {
             ind = Engine.Prefs.GetInt(SelectedKey, startMotorIndex);
             for (int i = 0; i < Items.Length; i++) Items[i].Load();
+            ind = CatalogueSelection.Walk(ind, Items.Length, Usable);
         }
 
         public void Save()
@@ -59,13 +63,48 @@ public partial class DatabaseManager
             for (int i = 0; i < Items.Length; i++) Items[i].Save();
         }
 
-        /// <summary>Spends the selected entry's free round (it is not saved).</summary>
+        bool Usable(int i) => Items[i].freeOrBoughtItem;
+
+        /// <summary>
+        /// Chooses entry <paramref name="i"/> (clamped) when its selected colour is owned or free, or a free round
+        /// is ready; saves the catalogue. The needed level is the store's test, not this one.
+        /// </summary>
+        public bool Select(int i)
+        {
+            if (Items.Length == 0) return false;
+            i = Math.Clamp(i, 0, Items.Length - 1);
+            var item = Items[i];
+            var type = item.TypeNow;
+            if (!(type != null && (type.bought || type.price == 0) || item.FreeRoundReady)) return false;
+            ind = i;
+            Save();
+            quickPlayChengedvehicle = true;
+            return true;
+        }
+
+        /// <summary>Shows entry <paramref name="i"/> (clamped) without any test or save, until the player has chosen a vehicle.</summary>
+        public void FreeSelect(int i)
+        {
+            if (quickPlayChengedvehicle || Items.Length == 0) return;
+            ind = Math.Clamp(i, 0, Items.Length - 1);
+        }
+
+        /// <summary>Spends the selected entry's free round (not saved) and moves the selection onto a usable entry.</summary>
         public void UseFreeRound()
         {
             var item = Current;
             if (item == null) return;
             item.FreeRoundReady = false;
             item.UsedFreeRound = true;
+            ind = CatalogueSelection.Walk(ind, Items.Length, Usable);
+        }
+
+        /// <summary>The first vehicle not owned, in catalogue order; the first vehicle when all are owned.</summary>
+        public ItemClass GetFirstUnBoughtItem()
+        {
+            for (int i = 0; i < oderedItems.Length; i++)
+                if (oderedItems[i].types.Length > 0 && !oderedItems[i].types[0].bought) return oderedItems[i];
+            return oderedItems.Length > 0 ? oderedItems[0] : GetCustomIndex(0);
         }
     }
 }

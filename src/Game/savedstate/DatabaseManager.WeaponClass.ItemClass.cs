@@ -1,10 +1,11 @@
 using Helper;
+using Platform;
 
 public partial class DatabaseManager
 {
     public partial class WeaponClass
     {
-        /// <summary>One weapon with its owned flag.</summary>
+        /// <summary>One weapon with its owned flag and its combat values.</summary>
         [Serializable]
         public class ItemClass : IDBItem
         {
@@ -14,6 +15,7 @@ public partial class DatabaseManager
             public int order;
             public bool canPlayFreeRound;
             public int neededLevel;
+            public Color trailColor = new(1f, 1f, 1f, 1f);
             public bool FreeRoundReady;
             public bool UsedFreeRound;
             public string KEY = string.Empty;
@@ -23,6 +25,8 @@ public partial class DatabaseManager
             public float firerate = 0.5f;
             public float reloadTime = 2f;
             public int magazineSize = 7;
+            /// <summary>The pick-up zone template that hands this gun out on the road (guns only).</summary>
+            public TriggerController gunTrigger;
             public bool twoHanded;
             public int price;
             public bool bought;
@@ -32,6 +36,47 @@ public partial class DatabaseManager
 
             /// <summary>The owned-flag key; its "{0}" stands in the key literally.</summary>
             public string KEYBought => BaseKEY + KEY + "_{0}__Bought";
+
+            /// <summary>The display name: <see cref="name"/> in English, <see cref="persianName"/> in Persian.</summary>
+            public string GetName => Instance.settings.language == Settings.Language.English ? name : persianName;
+
+            /// <summary>The model template "Weapons/" + <see cref="nameInResource"/>, or none.</summary>
+            public SceneObject Item => Templates.Load(Folder + nameInResource);
+
+            /// <summary>Owned or free and (level reached or quick play); a free round ready and unused; test mode.</summary>
+            public bool freeOrBoughtItem
+            {
+                get
+                {
+                    var db = Instance;
+                    if ((bought || price == 0) && (db.CurrencyProfile.CurrentXPLevel >= neededLevel || db.settings.QuickPlay)) return true;
+                    if (FreeRoundReady && !UsedFreeRound) return true;
+                    return db.testMode;
+                }
+            }
+
+            /// <summary>Marks the weapon owned, reports it and writes its flag; the coins are the caller's.</summary>
+            public void Purchase()
+            {
+                AnalyticsManager.EventBuyingWeapon(name);
+                AnalyticsManager.ResourceCoinSink(price, AnalyticsManager.ResourceItems.Weapon, AnalyticsManager.ResourceID.Weapon);
+                bought = true;
+                Save();
+            }
+
+            /// <summary>Buys the weapon with the player's coins; refused (nothing written) when owned or unaffordable.</summary>
+            public bool TryPurchase()
+            {
+                if (bought || !Instance.TrySpendCoins(price)) return false;
+                Purchase();
+                return true;
+            }
+
+            public void FreeBuy()
+            {
+                bought = true;
+                Save();
+            }
 
             public void Init() { }
 

@@ -5,25 +5,38 @@ namespace Game.Tests.SavedState;
 
 public class FirstStartTests : GameTest
 {
-    static readonly string[] Vehicles = { "Bike18", "Bike19", "Bike20", "Bike21" };
-    static readonly string[] Colours = { "Red", "Blue", "Black" };
+    static readonly (string key, string[] colours)[] Vehicles =
+    {
+        ("Bike18", new[] { "Red", "Blue", "Black" }), ("Bike19", new[] { "Yellow", "Green", "White" }),
+        ("Bike20", new[] { "Orange", "Blue", "Black" }), ("Bike21", new[] { "Red", "Silver", "Black" }),
+        ("Bike22", new[] { "Green", "Yellow", "White" }), ("Bike23", new[] { "Maroon", "Black", "Cream" }),
+        ("ThreeWheelRod", new[] { "Flame", "Teal", "Purple" }), ("Bike24", new[] { "Blue", "Red", "Carbon" }),
+        ("Bike25", new[] { "White", "Lime", "Black" }), ("Futuristic", new[] { "Neon", "Magenta", "Gold" }),
+    };
+    static readonly (string key, string[] outfits)[] PersianRiders =
+    {
+        ("Thief", new[] { "Default", "Night", "Desert" }), ("SWAT", new[] { "Default", "Urban" }), ("Rider45", new[] { "Default", "Mint", "Gold" }),
+    };
+    static readonly string[] Weapons = { "Fists", "Bat", "Pipe", "Chain", "Machete", "Katana", "Axe" };
 
     static SortedSet<string> ExpectedFirstStartKeys()
     {
         var keys = new SortedSet<string>(StringComparer.Ordinal)
         {
-            "DayOfInstallKey", "Profile_Music_Volume", "Profile_SFX_Volume", "Profile_Voice_Volume",
-            "Character_Thief_Default__Bought", "Character_Thief_Night__Bought", "Character_Thief_TypeIndex",
-            "Character_SWAT_Default__Bought", "Character_SWAT_TypeIndex",
-            "Weapon_Bat_{0}__Bought", "Weapon_Pipe_{0}__Bought", "Weapon_Chain_{0}__Bought",
-            "chapter", "level",
+            "DayOfInstallKey", "Profile_Music_Volume", "Profile_SFX_Volume", "Profile_Voice_Volume", "chapter", "level",
         };
-        foreach (var v in Vehicles)
+        foreach (var (v, colours) in Vehicles)
         {
-            foreach (var c in Colours) keys.Add("Vehicle_" + v + "_" + c + "__Bought");
+            foreach (var c in colours) keys.Add("Vehicle_" + v + "_" + c + "__Bought");
             keys.Add("Vehicle_" + v + "_TypeIndex");
             keys.Add("Vehicle_" + v + "UpgradeIndex");
         }
+        foreach (var (r, outfits) in PersianRiders)
+        {
+            foreach (var o in outfits) keys.Add("Character_" + r + "_" + o + "__Bought");
+            keys.Add("Character_" + r + "_TypeIndex");
+        }
+        foreach (var w in Weapons) keys.Add("Weapon_" + w + "_{0}__Bought");
         return keys;
     }
 
@@ -41,7 +54,7 @@ public class FirstStartTests : GameTest
         Assert.Equal(1f, prefs.GetFloat("Profile_SFX_Volume"));
         Assert.Equal(0f, prefs.GetFloat("Profile_Voice_Volume", -1f));
         Assert.Equal("True", prefs.GetString("Vehicle_Bike18_Red__Bought"));
-        Assert.Equal("False", prefs.GetString("Vehicle_Bike19_Red__Bought"));
+        Assert.Equal("False", prefs.GetString("Vehicle_Bike19_Yellow__Bought"));
         Assert.Equal("False", prefs.GetString("Vehicle_Bike18_Blue__Bought"));
         Assert.Equal(0, prefs.GetInt("Vehicle_Bike20_TypeIndex", -1));
         Assert.Equal(0, prefs.GetInt("Vehicle_Bike20UpgradeIndex", -1));
@@ -82,7 +95,7 @@ public class FirstStartTests : GameTest
     {
         var first = DatabaseManager.Instance;
         Assert.Same(first, DatabaseManager.Instance);
-        Assert.Equal(2, first.CharactersProfile.Items.Length);
+        Assert.Equal(3, first.CharactersProfile.Items.Length);
         var all = new List<DatabaseManager>();
         Engine.FindObjectsOfType(all);
         Assert.Single(all);

@@ -1,0 +1,45 @@
+using Platform;
+
+public partial class PlayerManager
+{
+    /// <summary>Raises or stacks the shield: it lasts the stacked count + 5 seconds from this pick-up.</summary>
+    public void UseShield(int count)
+    {
+        if (Manager.MultiPlayerMode && IsLocal) SyncActions.SendAction(Act.Shield);
+        shieldActivateCount += count;
+        ShieldActive(true);
+        if (!nitroState) ShieldAnimate();
+        ShieldSFX();
+        shieldTime = shieldActivateCount + shieldTimeConst;
+    }
+
+    /// <summary>
+    /// Shows or hides the bubble. Raised on the local rider it takes the single or the stacked colour and grows
+    /// its particles every ten stacked shields.
+    /// </summary>
+    public void ShieldActive(bool value)
+    {
+        shieldState = value;
+        if (shieldVisualEffect) shieldVisualEffect.SetActive(value);
+        if (!value || !IsLocal) return;
+        var colour = shieldActivateCount == 1 ? shieldFirstColor : shieldSecondColor;
+        if (shieldVisualParticle)
+        {
+            shieldVisualParticle.StartColor = colour;
+            shieldVisualParticle.StartSize = (shieldActivateCount / 10 + 1) * 0.25f;
+        }
+        if (shieldVisualColor && shieldVisualColor.Material != null)
+        {
+            shieldVisualColor.Material.SetColor("_EmisColor", colour);
+            shieldVisualColor.Material.Color = colour.WithAlpha(shieldVisualColor.Material.Color.A);
+        }
+    }
+
+    void ShieldCountdown(float dt)
+    {
+        shieldTime -= dt;
+        if (shieldTime > 0f) return;
+        shieldActivateCount = 0;
+        ShieldActive(false);
+    }
+}
