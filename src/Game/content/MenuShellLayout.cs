@@ -51,7 +51,7 @@ public static class MenuShellLayout
 
         // Profile on the right: level badge, name and level bar.
         var profile = UIBuild.Place("Profile", h, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(470f, 176f));
-        var profileImg = UIBuild.Image(profile, UIBuild.PanelLight, UISprites.Rounded, raycast: true);
+        var profileImg = UIBuild.Image(profile, UIBuild.PanelLight, UISprites.RoundedFor(profile.SizeDelta), raycast: true);
         ui.profileBtn = profile.SceneObject.AddComponent<Button>();
         ui.profileBtn.TargetGraphic = profileImg;
         var badge = UIBuild.Place("LevelBadge", profile.Transform, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(148f, 148f));
@@ -120,7 +120,7 @@ public static class MenuShellLayout
         page.titleTxt = UIBuild.Label(t, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(940f, 150f), 96f,
             color: UIBuild.Gold, bold: true);
         var card = UIBuild.Place("Card", t, new Vector2(0.5f), new Vector2(0f, 140f), new Vector2(900f, 520f));
-        UIBuild.Image(card, UIBuild.PanelLight, UISprites.Rounded);
+        UIBuild.Image(card, UIBuild.PanelLight, UISprites.RoundedFor(card.SizeDelta));
         page.summaryTxt = UIBuild.Label(card.Transform, "Summary", new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 440f), 60f);
         page.summaryTxt.BestFit = false;
         page.summaryTxt.LineSpacing = 1.5f;

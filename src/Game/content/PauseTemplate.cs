@@ -13,7 +13,7 @@ public static class PauseTemplate
         popup.animator = body;
         UIBuild.Backdrop(body.Transform);
         var box = UIBuild.Place("Box", body.Transform, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(820f, 660f));
-        UIBuild.Image(box, UIBuild.Panel, UISprites.Rounded, raycast: true);
+        UIBuild.Image(box, UIBuild.Panel, UISprites.RoundedFor(box.SizeDelta), raycast: true);
         popup.titleTxt = UIBuild.Label(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(740f, 130f), 84f,
             color: UIBuild.Gold, bold: true);
         popup.resumeBtn = UIBuild.Button(box.Transform, "ResumeButton", new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(620f, 150f), UIBuild.Teal, 62f, UISprites.Pill);

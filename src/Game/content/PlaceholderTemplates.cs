@@ -30,7 +30,7 @@ public static class PlaceholderTemplates
         popup.animator = body;
         UIBuild.Backdrop(body.Transform);
         var box = UIBuild.Place("Box", body.Transform, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(880f, 600f));
-        UIBuild.Image(box, UIBuild.Panel, UISprites.Rounded, raycast: true);
+        UIBuild.Image(box, UIBuild.Panel, UISprites.RoundedFor(box.SizeDelta), raycast: true);
         popup.titleKey = titleKey;
         popup.titleTxt = UIBuild.Label(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(800f, 110f), 66f,
             color: UIBuild.Gold, bold: true);

@@ -21,11 +21,11 @@ public static class PopUpTemplate
         UIBuild.Backdrop(body.Transform);
 
         var box = UIBuild.Place("Box", body.Transform, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(BoxWidth, BoxHeight));
-        UIBuild.Image(box, UIBuild.Panel, UISprites.Rounded, raycast: true);
+        UIBuild.Image(box, UIBuild.Panel, UISprites.RoundedFor(box.SizeDelta), raycast: true);
         popup.popupGroup = box;
 
         var bar = UIBuild.Place("TitleBar", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(BoxWidth - 48f, 120f));
-        UIBuild.Image(bar, UIBuild.PanelLight, UISprites.Rounded);
+        UIBuild.Image(bar, UIBuild.PanelLight, UISprites.RoundedFor(bar.SizeDelta));
         var icon = UIBuild.Place("Icon", bar.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(84f, 84f));
         popup.iconImg = UIBuild.Image(icon, UIBuild.Accent);
         popup.defaultIcon = UISprites.Ring;

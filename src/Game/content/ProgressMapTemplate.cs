@@ -16,7 +16,7 @@ public static class ProgressMapTemplate
         page.titleTxt = UIBuild.Label(t, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(940f, 130f), 86f,
             color: UIBuild.Gold, bold: true);
         var card = UIBuild.Place("Card", t, new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(900f, 560f));
-        UIBuild.Image(card, UIBuild.PanelLight, UISprites.Rounded);
+        UIBuild.Image(card, UIBuild.PanelLight, UISprites.RoundedFor(card.SizeDelta));
         page.chapterTxt = UIBuild.Label(card.Transform, "Chapter", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(820f, 110f), 64f, bold: true);
         var flag = UIBuild.Place("Flag", card.Transform, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(180f, 180f));
         UIBuild.Image(flag, UIBuild.Accent, UISprites.Star);

@@ -21,11 +21,11 @@ public static class SelectEnvTemplate
         page.animator = body;
         var t = body.Transform;
         UIBuild.Image(UIBuild.Rect("Background", t).Stretch(top: MenuShellLayout.HeaderHeight), UIBuild.Ink.WithAlpha(0.86f), raycast: true);
-        var title = UIBuild.Label(t, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(940f, 130f), 86f,
+        var title = UIBuild.Label(t, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -280f), new Vector2(940f, 130f), 86f,
             color: UIBuild.Gold, bold: true);
         LocalizedText.Bind(title, TextKeys.SelectLocationTitle, true);
 
-        var grid = UIBuild.Place("Grid", t, new Vector2(0.5f), new Vector2(0f, 180f), new Vector2(960f, 960f));
+        var grid = UIBuild.Place("Grid", t, new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(960f, 960f));
         page.items = new Button[4];
         var labels = new Text[4];
         for (int i = 0; i < 4; i++)
@@ -47,7 +47,7 @@ public static class SelectEnvTemplate
         page.jungleTxt = labels[3];
 
         var quest = UIBuild.Place("Quest", t, new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(940f, 200f));
-        UIBuild.Image(quest, UIBuild.PanelLight, UISprites.Rounded);
+        UIBuild.Image(quest, UIBuild.PanelLight, UISprites.RoundedFor(quest.SizeDelta));
         page.questRoot = quest.SceneObject;
         page.questHeader = UIBuild.Label(quest.Transform, "Header", new Vector2(1f, 1f), new Vector2(-30f, -15f), new Vector2(400f, 60f), 44f,
             TextAnchor.MiddleRight, UIBuild.Gold, bold: true);

@@ -72,7 +72,7 @@ public static class UIBuild
         float fontSize = 54f, Sprite sprite = null)
     {
         var rect = Place(name, parent, anchor, position, size);
-        var img = Image(rect, color, sprite ?? UISprites.Rounded, raycast: true);
+        var img = Image(rect, color, sprite ?? UISprites.RoundedFor(size), raycast: true);
         var b = rect.SceneObject.AddComponent<Button>();
         b.TargetGraphic = img;
         var label = Label(rect.Transform, "Label", new Vector2(0.5f), Vector2.Zero, size - new Vector2(36f, 16f), fontSize, bold: true);

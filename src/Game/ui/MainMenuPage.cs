@@ -38,10 +38,6 @@ public partial class MainMenuPage : PageBase<MainMenuPage>
     public bool firstShowDebug;
     public Routine quickRoutine;
     public int TempLocationIndex;
-    /// <summary>Level mode switched off for this run of the app once every chapter is done.</summary>
-    public static bool levelModeOff;
-
-    static MainMenuPage() => Engine.RegisterReset(() => levelModeOff = false);
 
     public override PagesEnum Page => PagesEnum.MainMenu;
 
@@ -96,11 +92,8 @@ public partial class MainMenuPage : PageBase<MainMenuPage>
             Hide();
             quickRoutine = StartRoutine(QuickPlay());
         }
-        if (db.settings.LevelMode && AllLevelsDone(db.levelManager))
-        {
-            db.settings.LevelMode = false;
-            levelModeOff = true;
-        }
+        // Every chapter done: level mode is off until the app restarts (the setting is never saved).
+        if (db.settings.LevelMode && AllLevelsDone(db.levelManager)) db.settings.LevelMode = false;
         if (Engine.Time.Time > NeedCoinHintTime && db.CurrencyProfile.Coin.Value < NeedCoinHintCoins)
         {
             var t = UIHelper.Instance;
@@ -113,12 +106,8 @@ public partial class MainMenuPage : PageBase<MainMenuPage>
         if (Manager.instance) Manager.instance.PauseGame(false);
     }
 
-    static bool AllLevelsDone(DatabaseManager.LevelManager levels)
-    {
-        var chapters = levels.chapters;
-        if (chapters.Length == 0) return false;
-        return levels.recordChapterIndex >= chapters.Length;
-    }
+    /// <summary>True when the chapter being played lies beyond the last chapter.</summary>
+    static bool AllLevelsDone(DatabaseManager.LevelManager levels) => levels.chapterIndex >= levels.chapters.Length;
 
     /// <summary>The main menu is the root of back navigation.</summary>
     public override void ShowEndAnimation()
@@ -127,14 +116,24 @@ public partial class MainMenuPage : PageBase<MainMenuPage>
         BackManager.Instance.RemoveAllActions();
     }
 
-    /// <summary>Rebuilds the vehicle preview (not in quick play) and resumes time.</summary>
+    /// <summary>Seconds of real time before the preview's shadow shows.</summary>
+    public const float PreviewSettleTime = 0.5f;
+
+    /// <summary>Rebuilds the vehicle preview (the first time one frame late; never in quick play) and resumes time.</summary>
     public void Init()
     {
         if (DatabaseManager.Instance.settings.QuickPlay) return;
-        if (motorVisual) motorVisual.Init(false);
-        if (shadowRoot) shadowRoot.SetActive(true);
+        StartRoutine(BuildPreview(late: !firstShowDebug));
         firstShowDebug = true;
         TimeManager.Resume();
+    }
+
+    IEnumerator BuildPreview(bool late)
+    {
+        if (late) yield return WaitForEndOfFrame.Instance;
+        if (motorVisual) motorVisual.Init(false);
+        yield return new WaitForSecondsRealtime(PreviewSettleTime);
+        if (shadowRoot) shadowRoot.SetActive(true);
     }
 
     /// <summary>Hides the preview before a store builds its own.</summary>

@@ -9,6 +9,7 @@ public partial class UIManager
     /// </summary>
     public void Base(bool show)
     {
+        baseCount++;
         if (baseAnimator) baseAnimator.Play(show ? UIAnimator.ShowState : UIAnimator.HideState);
         var raceCamera = CameraController.instance;
         if (raceCamera) raceCamera.SceneObject.SetActive(!show);
@@ -39,11 +40,12 @@ public partial class UIManager
         if (!quickPlay) LoadGameMenuRoom();
     }
 
-    /// <summary>Builds the road behind the menu once, bent slightly, and puts it in place.</summary>
+    /// <summary>
+    /// Builds the road behind the menu once and puts it in place. (Its slight bend, <see cref="MenuRoomBend"/>,
+    /// goes through the road-bend controller once there is one; the run's bend is not touched here.)
+    /// </summary>
     public void LoadGameMenuRoom()
     {
-        var manager = Manager.instance;
-        if (manager) manager.curveBend = MenuRoomBend;
         if (!mainMenuRoom) mainMenuRoom = MenuBackdrop.BuildRoad();
         mainMenuRoom.Transform.LocalPosition = MenuRoomPosition;
     }

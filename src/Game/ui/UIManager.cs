@@ -30,6 +30,8 @@ public partial class UIManager : SceneSingleton<UIManager>
     public bool isShowingMenu;
     public bool isShowingRewardStage;
     public bool goToProgreesMap;
+    /// <summary>How many times the shell switched between menu and run.</summary>
+    public int baseCount;
 
     /// <summary>Where the menu road lies.</summary>
     public static readonly Vector3 MenuRoomPosition = new(0f, 1.67f, 0f);

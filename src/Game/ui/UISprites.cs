@@ -7,7 +7,32 @@ public static class UISprites
 {
     static Sprite rounded, pill, disc, ring, star, coin, gear;
 
-    static UISprites() => Engine.RegisterReset(() => rounded = pill = disc = ring = star = coin = gear = null);
+    static readonly Dictionary<long, Sprite> roundedBySize = new();
+
+    static UISprites() => Engine.RegisterReset(() =>
+    {
+        rounded = pill = disc = ring = star = coin = gear = null;
+        roundedBySize.Clear();
+    });
+
+    /// <summary>
+    /// A white rounded rectangle made for a rect of <paramref name="size"/> canvas units, so that its corners
+    /// keep a radius of <paramref name="radius"/> units however the rect is stretched.
+    /// </summary>
+    public static Sprite RoundedFor(System.Numerics.Vector2 size, float radius = 34f)
+    {
+        if (size.X <= 0f || size.Y <= 0f) return Rounded;
+        const int width = 256;
+        int height = Math.Clamp((int)MathF.Round(width * size.Y / size.X), 16, 1024);
+        float r = MathF.Min(radius * width / size.X, MathF.Min(width, height) * 0.5f);
+        long key = ((long)height << 20) | (long)MathF.Round(r * 16f);
+        if (!roundedBySize.TryGetValue(key, out var sprite))
+        {
+            sprite = Make("Rounded" + height.ToString(System.Globalization.CultureInfo.InvariantCulture), width, height, RoundedMask(width, height, r));
+            roundedBySize[key] = sprite;
+        }
+        return sprite;
+    }
 
     /// <summary>A white rounded rectangle (4:1 corners scale with the rect).</summary>
     public static Sprite Rounded => rounded ??= Make("Rounded", 256, 128, RoundedMask(256, 128, 28f));
