@@ -4,9 +4,9 @@ using Platform;
 namespace UI;
 
 /// <summary>
-/// Starts the game at the menu shell: the first scene (run manager, world root, rider, race camera, road
-/// locations, garage) and the user-interface scene (canvas, menu shell with <see cref="UIManager"/>,
-/// results page, profile form). The run manager then shows the menu once the shell exists.
+/// Starts the game at the menu shell: the first scene (run manager, world root, the player's rider with its
+/// desktop controls, race camera rig, road locations) and the user-interface scene (canvas, menu shell with <see cref="UIManager"/>,
+/// garage, results page, profile form). The run manager then shows the menu once the shell exists.
 /// </summary>
 public static class MenuRun
 {
@@ -47,26 +47,37 @@ public static class MenuRun
         rs.FogEnd = 220f;
 
         var worldRoot = new SceneObject("WorldRoot");
+        var rider = Templates.Exists(RiderTemplates.PlayerRider) ? Templates.Instantiate(RiderTemplates.PlayerRider) : BareRider();
+        new SceneObject("RiderInput").AddComponent<DesktopRiderInput>();
+        CameraRigTemplate.Instantiate();
+        BuildLocations();
 
+        var manager = new SceneObject("Manager").AddComponent<Manager>();
+        manager.root = worldRoot.Transform;
+        manager.player = rider.GetComponent<PlayerManager>();
+    }
+
+    static SceneObject BareRider()
+    {
         var rider = new SceneObject("Rider");
         rider.AddComponent<PlayerManager>();
         rider.AddComponent<PlayerControllerSmooth>();
         rider.AddComponent<Core.VehicleVisualSettingController>();
+        return rider;
+    }
 
-        var cameraObj = new SceneObject("RaceCamera") { Tag = Camera.MainCameraTag };
-        cameraObj.Transform.Position = new Vector3(0f, 3.1f, -6.5f);
-        cameraObj.Transform.EulerAngles = new Vector3(13f, 0f, 0f);
-        var cam = cameraObj.AddComponent<Camera>();
-        cam.FieldOfView = 62f;
-        cam.NearClipPlane = 0.2f;
-        cam.FarClipPlane = 400f;
-        cameraObj.AddComponent<CameraController>();
-
-        if (Templates.Exists(LocationsTemplate)) Templates.Instantiate(LocationsTemplate);
-        else new SceneObject("RoadLocationManager").AddComponent<RoadLocationManager>();
-
-        var manager = new SceneObject("Manager").AddComponent<Manager>();
-        manager.root = worldRoot.Transform;
+    /// <summary>The locations of the road content, else the stand-in roads of the bare ride.</summary>
+    static void BuildLocations()
+    {
+        if (Templates.Exists(LocationsTemplate))
+        {
+            Templates.Instantiate(LocationsTemplate);
+            return;
+        }
+        RiderRunRoads.Register();
+        var locations = new SceneObject("RoadLocationManager").AddComponent<RoadLocationManager>();
+        locations.roadPackes = new RoadPackManager[RiderRunRoads.Locations];
+        for (int i = 0; i < RiderRunRoads.Locations; i++) locations.roadPackes[i] = Templates.Load<RoadPackManager>(RiderRunRoads.LocationName(i));
     }
 
     static void BuildUiScene(Scene scene)
