@@ -22,6 +22,7 @@ public static partial class HUDTemplate
         var root = UIBuild.Stretch(Name, null).SceneObject;
         var hud = root.AddComponent<HUDPage>();
         hud.canvas = root.AddComponent<Canvas>();
+        root.AddComponent<HUDRunFeed>();
         var body = UIBuild.Body(root.Transform, 1f);
         hud.animator = body;
         var b = body.Transform;
@@ -77,10 +78,10 @@ public static partial class HUDTemplate
 
     static void BuildDistance(HUDPage hud, Transform parent)
     {
-        var panel = GlassPanel("DistancePanel", parent, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(380f, 180f));
-        hud.distanceTxt = UIBuild.Label(panel.Transform, "Distance", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(350f, 112f), 88f, bold: true);
+        var panel = GlassPanel("DistancePanel", parent, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(320f, 180f));
+        hud.distanceTxt = UIBuild.Label(panel.Transform, "Distance", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(290f, 112f), 88f, bold: true);
         hud.distanceTxt.Value = "0.00";
-        hud.distanceUnitTxt = UIBuild.Label(panel.Transform, "Unit", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(350f, 52f), 34f, color: UIBuild.Muted);
+        hud.distanceUnitTxt = UIBuild.Label(panel.Transform, "Unit", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(290f, 52f), 34f, color: UIBuild.Muted);
         hud.oldRecordTxt = UIBuild.Label(panel.Transform, "Record", new Vector2(0.5f, 0f), new Vector2(0f, -66f), new Vector2(600f, 58f), 40f,
             color: UIBuild.Gold, bold: true);
         hud.oldRecordTxt.SceneObject.SetActive(false);
