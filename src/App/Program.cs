@@ -3,7 +3,7 @@ using Platform.RaylibHost;
 
 namespace App;
 
-/// <summary>Starts the game in the window, or headless with --headless.</summary>
+/// <summary>Starts the game in the window at the menu (or a bare ride with --ride N), or headless with --headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -21,13 +21,22 @@ public static class Program
         return ok ? code : 2;
     }
 
-    /// <summary>Builds the first scenes: the menu, or a bare run by flag; false (after printing why) on bad content.</summary>
+    /// <summary>The first scenes: the bare ride when asked for, else the game at its menu. False (after printing why) on bad content.</summary>
     static bool BuildScene(AppOptions options)
     {
+        if (options.BareLocation >= 0)
+        {
+            BareRun.Start(options.BareLocation, options.Difficulty);
+            return true;
+        }
+        if (options.RideLocation >= 0)
+        {
+            RiderRun.Start(options.RideLocation, options.Difficulty);
+            return true;
+        }
         try
         {
-            if (options.RideLocation >= 0) RiderRun.Start(options.RideLocation, options.Difficulty);
-            else UI.MenuRun.Start();
+            UI.MenuRun.Start();
             return true;
         }
         catch (ContentException e)

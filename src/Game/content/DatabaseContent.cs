@@ -15,6 +15,7 @@ public sealed class DatabaseContent
     public static readonly string[] Files =
     {
         SettingsFile, DatabaseFile, WeatherContent.FileName, ModeContent.FileName, CatalogueContent.FileName, ChapterContent.FileName,
+        RoadContent.LocationsFile, SpawnableContent.FileName,
     };
 
     public bool testMode;
@@ -107,6 +108,7 @@ public sealed class DatabaseContent
         db.settings = settings;
         db.CurrencyProfile = currency;
         db.weathers = weathers;
+        db.repositorySpawnableObjects = SpawnableTemplates.Repository();
         db.VehiclesProfile = catalogues.vehicles;
         db.CharactersProfile = catalogues.characters;
         db.weaponProfile = catalogues.weapons;

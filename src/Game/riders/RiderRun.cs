@@ -5,8 +5,8 @@ using UI;
 /// <summary>
 /// A bare run with the player's bike and rider on a location's road, for the window: the run manager's world
 /// (rider, world root, locations, menu shell, race camera and light) opens a time trial there, with a race mode
-/// started so the rider steers. Until the road stream runs the world, this component scrolls the root by the
-/// rider's speed and moves the road pack left behind to the far end.
+/// started so the rider steers. The run manager scrolls the world; this component moves the road pack left
+/// behind to the far end.
 /// </summary>
 public class RiderRun : Component
 {
@@ -114,15 +114,11 @@ public class RiderRun : Component
         manager.previousRoadPackParam = new Vector3(RiderRunRoads.Width, 0f, 0f);
     }
 
-    /// <summary>The world moves back by the rider's speed; the pack left behind goes to the far end.</summary>
+    /// <summary>The pack left behind goes to the far end (the run manager scrolls the world).</summary>
     void Stream()
     {
         var rider = manager.player;
         if (!rider || manager.root == null) return;
-        float speed = rider.gameSpeed / Manager.conversionFactor * manager.genralModifySpeedFactor;
-        var p = manager.root.LocalPosition;
-        p.Z -= speed * Engine.Time.DeltaTime;
-        manager.root.LocalPosition = p;
 
         var packs = manager.listOfRoadpack;
         if (packs.Count == 0) return;

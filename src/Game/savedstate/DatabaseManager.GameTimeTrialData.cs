@@ -11,8 +11,9 @@ public partial class DatabaseManager
         public bool newRecordeRegistered;
         public int CoinsAll;
 
-        public string keyDistance => name + "_DistanceRecord";
-        public string keyCoins => name + "_Coins";
+        string distanceKey, coinsKey;
+        public string keyDistance => distanceKey ??= name + "_DistanceRecord";
+        public string keyCoins => coinsKey ??= name + "_Coins";
         public string TemplatePath => "Games/" + name;
 
         public SceneObject GetLevel() => Templates.Load(TemplatePath);

@@ -34,6 +34,13 @@ public partial class HUDPage
             rectTransform = slider ? slider.RectTransform : null;
         }
 
+        /// <summary>Shows <paramref name="target"/>'s hit points out of <paramref name="maximum"/>; a dead target hides it.</summary>
+        public void Show(Health target, float maximum, float seconds)
+        {
+            if (!target) Hide();
+            else ShowFor(target.Transform, target.health, maximum, seconds);
+        }
+
         /// <summary>
         /// Shows <paramref name="health"/> out of <paramref name="maximum"/> over <paramref name="target"/> for
         /// <paramref name="seconds"/>; a target with no health left hides the bar at once.
