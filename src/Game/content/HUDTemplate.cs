@@ -21,7 +21,6 @@ public static partial class HUDTemplate
     {
         var root = UIBuild.Stretch(Name, null).SceneObject;
         var hud = root.AddComponent<HUDPage>();
-        hud.canvas = root.AddComponent<Canvas>();
         root.AddComponent<HUDRunFeed>();
         var body = UIBuild.Body(root.Transform, 1f);
         hud.animator = body;
@@ -82,9 +81,11 @@ public static partial class HUDTemplate
         hud.distanceTxt = UIBuild.Label(panel.Transform, "Distance", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(290f, 112f), 88f, bold: true);
         hud.distanceTxt.Value = "0.00";
         hud.distanceUnitTxt = UIBuild.Label(panel.Transform, "Unit", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(290f, 52f), 34f, color: UIBuild.Muted);
-        hud.oldRecordTxt = UIBuild.Label(panel.Transform, "Record", new Vector2(0.5f, 0f), new Vector2(0f, -66f), new Vector2(600f, 58f), 40f,
+        var record = GlassPanel("Record", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -78f), new Vector2(360f, 64f));
+        hud.oldRecordRoot = record.SceneObject;
+        hud.oldRecordTxt = UIBuild.Label(record.Transform, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(336f, 56f), 38f,
             color: UIBuild.Gold, bold: true);
-        hud.oldRecordTxt.SceneObject.SetActive(false);
+        record.SceneObject.SetActive(false);
 
         var quest = GlassPanel("DailyQuest", parent, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(640f, 100f));
         hud.dailyQuestRoot = quest.SceneObject;

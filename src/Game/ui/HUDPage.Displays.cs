@@ -88,7 +88,7 @@ public partial class HUDPage
         if (!oldRecordTxt) return;
         oldRecordTxt.Value = UIHelper.Instance.Get("timeTrialRecord")
             .Format(value.ToString("0.##", CultureInfo.InvariantCulture), oldRecordTxt);
-        oldRecordTxt.SceneObject.SetActive(value != 0f);
+        RecordLine.SetActive(value != 0f);
     }
 
     /// <summary>The record line now says the run is a new record.</summary>
@@ -96,8 +96,10 @@ public partial class HUDPage
     {
         if (!oldRecordTxt) return;
         oldRecordTxt.Value = UIHelper.Instance.hudComboNewRecord.GetText(oldRecordTxt, true);
-        oldRecordTxt.SceneObject.SetActive(true);
+        RecordLine.SetActive(true);
     }
+
+    SceneObject RecordLine => oldRecordRoot ? oldRecordRoot : oldRecordTxt.SceneObject;
 
     public void ShowDistanceHUD(bool value) => SetParentActive(distanceTxt, value);
 

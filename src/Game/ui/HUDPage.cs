@@ -14,8 +14,10 @@ public partial class HUDPage : PageBase<HUDPage>
 {
     public const string PageAddress = "HUD";
 
-    // Scene fields, set in the template.
+    /// <summary>The canvas the HUD is drawn on: the first canvas it was placed under, or its own in a bare scene.</summary>
     public Canvas canvas;
+
+    // Scene fields, set in the template.
     public int gunShootLayerMask = Platform.PhysicsWorld.DefaultRaycastLayers;
     public SceneObject gunPannel;
     public Image gunIcon;
@@ -28,6 +30,8 @@ public partial class HUDPage : PageBase<HUDPage>
     public Text distanceTxt;
     public Text distanceUnitTxt;
     public Text oldRecordTxt;
+    /// <summary>The record line around <see cref="oldRecordTxt"/> (the text's own object when none).</summary>
+    public SceneObject oldRecordRoot;
     public Text difficultyTxt;
     public Text gameTimeTxt;
     public Button pauseGameBtn;
@@ -86,6 +90,7 @@ public partial class HUDPage : PageBase<HUDPage>
     protected override void OnCreate()
     {
         base.OnCreate();
+        canvas = GetComponentInParent<Canvas>();
         if (leftArrowTrigger)
         {
             leftArrowTrigger.OnPointerEnter.Add(LeftArrowDown);
@@ -151,6 +156,9 @@ public partial class HUDPage : PageBase<HUDPage>
     public override void Show()
     {
         if (!show) showCount++;
+        // A scene without a canvas (a bare run) gets the HUD's own. Made at the first show, not at creation, so
+        // the pages made before it do not land on it.
+        if (!canvas) canvas = SceneObject.AddComponent<Canvas>();
         base.Show();
         var camera = CameraController.instance;
         if (camera) camera.CameraActive(true);

@@ -27,12 +27,12 @@ public class HUDDisplayTests : UiTest
         var rig = Start();
         var line = rig.hud.oldRecordTxt;
         rig.hud.SetOldRecord(6.5f);
-        Assert.True(line.SceneObject.ActiveSelf);
+        Assert.True(line.SceneObject.ActiveInHierarchy);
         Assert.Equal(UIHelper.Instance.Get("timeTrialRecord").Format("6.5"), line.Value);
         rig.hud.SetOldRecord(0f);
-        Assert.False(line.SceneObject.ActiveSelf);
+        Assert.False(line.SceneObject.ActiveInHierarchy);
         rig.hud.NewRecord();
-        Assert.True(line.SceneObject.ActiveSelf);
+        Assert.True(line.SceneObject.ActiveInHierarchy);
         Assert.Equal(UIHelper.Instance.hudComboNewRecord.GetText(), line.Value);
     }
 

@@ -140,10 +140,15 @@ public class HUDPageTests : UiTest
     {
         var rig = Start(Controller.Button);
         var hud = rig.hud;
+        hud.Hide();
+        rig.f.manager.gameMode = Manager.GameType.TimeTrial;
+        hud.Show();
         hud.EnableSpecialBrakeBtn(true);
         hud.SetGunItem(null, 3);
+        hud.SetOldRecord(12.5f);
         var widgets = new Component[]
         {
+            hud.oldRecordRoot.GetComponent<RectTransform>(),
             hud.speedPanel.GetComponent<RectTransform>(), hud.healthPanel.GetComponent<RectTransform>(),
             hud.distanceTxt.Transform.Parent.SceneObject.GetComponent<RectTransform>(), hud.pauseGameBtn, hud.cameraChange,
             hud.gunPannel.GetComponent<RectTransform>(), hud.specialMovement, hud.specialBrake, hud.leftArrowTrigger, hud.rightArrowTrigger,
