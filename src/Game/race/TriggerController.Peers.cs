@@ -2,8 +2,8 @@ using Platform;
 using UI;
 
 /// <summary>
-/// What the zones ask of parts that arrive with other work: the run statistics, the HUD's wheelie and brake
-/// buttons, picked-up guns, the rider's combo and animation calls, the race end, online finishes and rivals.
+/// What the zones ask of parts that arrive with other work: the run statistics, the HUD's collect counter and
+/// nitro ring, picked-up guns, the rider's combo and animation calls, the race end, online finishes and rivals.
 /// Each is the smallest stand-in that keeps the run going until its owner lands.
 /// </summary>
 public partial class TriggerController
@@ -35,10 +35,6 @@ public partial class TriggerController
     }
 
     static void ShowCollectCount(int count) { }
-
-    static void SpecialMovementButtonAdd(int count) { }
-
-    static void EnableSpecialBrakeButton(bool value) { }
 
     static void NitroTimer(Color colour) { }
 

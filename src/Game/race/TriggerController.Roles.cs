@@ -1,4 +1,5 @@
 using Platform;
+using UI;
 
 public partial class TriggerController
 {
@@ -50,13 +51,13 @@ public partial class TriggerController
         else if (collectItem) CollectItem();
         else if (specialMovement)
         {
-            if (rider) SpecialMovementButtonAdd(1);
+            if (rider) HUDPage.Instance.SpecialMovementBtnAdd(1);
             EffectOnRider(specialMovementVfx);
             Remove();
         }
         else if (specialBrake)
         {
-            if (rider) EnableSpecialBrakeButton(true);
+            if (rider) HUDPage.Instance.EnableSpecialBrakeBtn(true);
             EffectOnRider(specialBrakeVfx);
             Remove();
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Tests.Riders;
 using Game.Tests.Support;
 using Platform;
+using HUDPage = UI.HUDPage;
 
 namespace Game.Tests.Race;
 
@@ -14,6 +15,7 @@ public class TriggerRoleTests : GameTest
         if (who == "remote") t.AddRemote();
         if (who == "rival") t.AddRival();
         t.rider.playerHealth = 50f;
+        HUDPage.Instance.EnableSpecialBrakeBtn(false);
         float rivalBefore = t.rivalHealth ? t.rivalHealth.health : 0f;
         var zone = TriggerFixture.Zone(roles, t.Where(who), edit);
         RiderFixture.Frames(2);
@@ -28,6 +30,8 @@ public class TriggerRoleTests : GameTest
         Mark(t.rider.nitroState, "nitro");
         Mark(t.manager.passedCheckpoint > 0, "checkpoint");
         Mark(t.rider.RaceEndStop, "finish");
+        Mark(HUDPage.Instance.specialMoveCount > 0, "wheelie");
+        Mark(HUDPage.Instance.specialBrake && HUDPage.Instance.specialBrake.SceneObject.ActiveSelf, "brake");
         Mark(t.rivalHealth && t.rivalHealth.health > rivalBefore, "rivalHeal");
         Mark(!zone.SceneObject.ActiveSelf, "gone");
         marks.Sort(StringComparer.Ordinal);
@@ -47,9 +51,12 @@ public class TriggerRoleTests : GameTest
     [InlineData("collect", "local", "collect,gone")]
     [InlineData("collect", "remote", "collect,gone")]
     [InlineData("collect", "rival", "")]
-    [InlineData("special", "local", "gone")]
+    [InlineData("special", "local", "gone,wheelie")]
+    [InlineData("special", "remote", "gone")]
     [InlineData("special", "rival", "gone")]
+    [InlineData("brake", "local", "brake,gone")]
     [InlineData("brake", "remote", "gone")]
+    [InlineData("brake", "rival", "gone")]
     [InlineData("health", "local", "gone,heal")]
     [InlineData("health", "remote", "gone")]
     [InlineData("health", "rival", "gone,rivalHeal")]
