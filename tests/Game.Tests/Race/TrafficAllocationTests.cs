@@ -1,0 +1,40 @@
+using Game.Tests.Riders;
+using Game.Tests.Support;
+using Platform;
+
+namespace Game.Tests.Race;
+
+public class TrafficAllocationTests : GameTest
+{
+    static int Driving(Transform root)
+    {
+        int n = 0;
+        foreach (var car in root.SceneObject.GetComponentsInChildren<ObstacleProperty>())
+            if (car.isCar && car.directional && car.currentSpeed > 0f) n++;
+        return n;
+    }
+
+    [Fact]
+    public void ARunThroughTrafficPickUpsKillZonesAndZonesAllocatesNothingPerFrame()
+    {
+        var f = RiderFixture.Create();
+        var locations = Templates.Instantiate(RoadLocationManager.TemplateName).GetComponent<RoadLocationManager>();
+        locations.currentLocationIndex = 0;
+        f.manager.gameMode = Manager.GameType.TimeTrial;
+        f.manager.OpenGame();
+        f.manager.initialDifficulty = 50f;
+        f.rider.GhostMode = true;
+        f.rider.inputAcceleration = true;
+        RiderFixture.Frames(1800);
+        RoadPool.TopUp();
+        RiderFixture.Frames(600);
+        int overtakes = f.manager.overTake, coins = f.manager.earnedCoins;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RiderFixture.Frames(900);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(f.manager.overTake > overtakes);
+        Assert.True(f.manager.earnedCoins > coins);
+        Assert.True(Driving(f.manager.root) > 0);
+    }
+}
