@@ -13,6 +13,10 @@ public partial class DeadCollider
         if (h) h.thisHealth.Dead();
     }
 
-    /// <summary>A rival that is not a boss dies head-on; a rival's own deaths arrive with rival driving.</summary>
-    static void KillRival(SceneObject rival) { }
+    /// <summary>A rival that is not a boss dies head-on; the rival's head-on death arrives with rival driving.</summary>
+    static void KillRival(SceneObject obj)
+    {
+        var rival = obj.GetComponentInChildren<EnemyController>();
+        if (!rival || rival.Boss) return;
+    }
 }

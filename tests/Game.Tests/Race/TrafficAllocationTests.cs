@@ -17,6 +17,16 @@ public class TrafficAllocationTests : GameTest
     [Fact]
     public void ARunThroughTrafficPickUpsKillZonesAndZonesAllocatesNothingPerFrame()
     {
+        var problems = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (level, text) => { if (level != LogLevel.Info) problems.Add(text); };
+        try { Run(); }
+        finally { Log.Sink = sink; }
+        Assert.Empty(problems);
+    }
+
+    static void Run()
+    {
         var f = RiderFixture.Create();
         var locations = Templates.Instantiate(RoadLocationManager.TemplateName).GetComponent<RoadLocationManager>();
         locations.currentLocationIndex = 0;
