@@ -1,7 +1,11 @@
 using System.Numerics;
 using Platform;
 
-/// <summary>The overtake sensor of a rider: a wide trigger box around it that notices traffic cars falling behind.</summary>
+/// <summary>
+/// The overtake sensor of a rider: a wide trigger box around it that notices traffic cars falling behind. It has
+/// a body of its own, so what touches the sensor is the sensor's business and never reaches the rider's own
+/// contact steps (a ramp or a pick-up a lane away is not the rider's).
+/// </summary>
 public static class OverTakeSensorBuilder
 {
     public const string Name = "OverTakeSensor";
@@ -17,6 +21,9 @@ public static class OverTakeSensorBuilder
         box.IsTrigger = true;
         box.Size = Size;
         box.Center = Centre;
+        var body = sensor.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
         var zone = sensor.AddComponent<TriggerController>();
         zone.overTake = true;
         zone.reUsable = true;

@@ -89,6 +89,7 @@ public class TriggerContentTests : GameTest
         var sensor = rider.Transform.Find(OverTakeSensorBuilder.Name).SceneObject.GetComponent<TriggerController>();
         Assert.True(sensor.overTake && sensor.reUsable);
         Assert.True(sensor.colliderBox.IsTrigger);
+        Assert.True(sensor.GetComponent<Rigidbody>().IsKinematic);
         Assert.Equal("Visual", rider.Transform.GetChild(0).Name);
     }
 

@@ -96,4 +96,26 @@ public class TriggerOvertakeTests : GameTest
         Assert.Null(Horn());
         Assert.Equal(0, t.manager.overTake);
     }
+
+    sealed class ContactProbe : Component
+    {
+        public int triggers;
+
+        protected override void OnTriggerEnter(Collider other) => triggers++;
+    }
+
+    [Fact]
+    public void WhatTouchesOnlyTheSensorNeverReachesTheRidersOwnContactSteps()
+    {
+        var t = World();
+        var probe = t.rider.SceneObject.AddComponent<ContactProbe>();
+        var zone = TriggerFixture.Zone("nitro", t.rider.Transform.Position + new Vector3(3f, 0f, 0f), z => z.colliderBox.Size = Vector3.One);
+        Pass(t.rider, 4.4f);
+        Assert.Equal(0, probe.triggers);
+        Assert.True(zone.SceneObject.ActiveSelf);
+        zone.Transform.Position = t.rider.Transform.Position;
+        RiderFixture.Frames(1);
+        Assert.Equal(1, probe.triggers);
+        Assert.True(t.rider.nitroState);
+    }
 }
