@@ -13,10 +13,13 @@ public partial class DeadCollider
         if (h) h.thisHealth.Dead();
     }
 
-    /// <summary>A rival that is not a boss dies head-on; the rival's head-on death arrives with rival driving.</summary>
+    /// <summary>A rival that is not a boss dies head-on.</summary>
     static void KillRival(SceneObject obj)
     {
         var rival = obj.GetComponentInChildren<EnemyController>();
-        if (!rival || rival.Boss) return;
+        if (rival && !rival.Boss) RivalFrontDead(rival);
     }
+
+    /// <summary>The rival's head-on death arrives with rival driving.</summary>
+    static void RivalFrontDead(EnemyController rival) { }
 }
