@@ -36,6 +36,11 @@ public partial class GameRaceGroup
     public void ClearEnemy()
     {
         clearEnemyCount++;
+        RemoveRiders();
+    }
+
+    void RemoveRiders()
+    {
         for (int i = 0; i < raceCurrentEnemies.Count; i++)
             if (raceCurrentEnemies[i]) SceneObject.Destroy(raceCurrentEnemies[i].SceneObject);
         raceCurrentEnemies.Clear();

@@ -26,6 +26,7 @@ public partial class GameRaceGroup
         popUpsSenario = CopyBubbles(currentLevel?.PopUpClouds);
         popUpsPlayerEndGame = CopyBubbles(currentLevel?.popUpsPlayerEndGame);
 
+        RemoveRiders();
         ChooseMatch(manager);
         enemyCount = Math.Max(0, currentMatch.enemyCount);
         SortPlans();

@@ -50,7 +50,6 @@ public partial class GameRaceGroup
     /// </summary>
     public void PlaceRivals()
     {
-        raceCurrentEnemies.Clear();
         int budget = RosterRetryBudget;
         var root = RootOf();
         for (int j = 0; j < enemyCount && allEnemeisSourceList.Count > 0;)
@@ -76,6 +75,7 @@ public partial class GameRaceGroup
             allEnemeisSourceList.RemoveAt(k);
             j++;
         }
+        if (currentMatch.type != matchType.Race) return;
         enemyCount = raceCurrentEnemies.Count;
         for (int i = 0; i < raceCurrentEnemies.Count; i++) raceCurrentEnemies[i].allEnemyInRace = enemyCount;
     }
@@ -86,7 +86,6 @@ public partial class GameRaceGroup
     /// </summary>
     bool PlaceBoss(Manager manager)
     {
-        raceCurrentEnemies.Clear();
         var template = currentMatch.boss;
         if (!template && !string.IsNullOrEmpty(currentMatch.bossName)) template = Templates.Load<EnemyController>(currentMatch.bossName);
         if (!template)
