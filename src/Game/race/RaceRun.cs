@@ -37,6 +37,24 @@ public class RaceRun : Component
     /// <summary>As <see cref="Start(int, int)"/>; a scripted rider rides instead of the desktop controls when asked.</summary>
     public static RaceRun Start(int chapter, int level, bool scriptedRider)
     {
+        var manager = BuildWorld(scriptedRider);
+        var run = manager.SceneObject.AddComponent<RaceRun>();
+        run.manager = manager;
+        run.results = StatisticsPage.Instance;
+        run.desktop = !scriptedRider;
+        run.chapter = chapter;
+        run.level = level;
+        run.label = Label();
+        return run;
+    }
+
+    /// <summary>
+    /// The run manager's world of the authored content: the player's rider (with the desktop controls or the
+    /// scripted rider), the race camera and light, the world root, the locations, the menu shell with the results
+    /// page, and the run manager. The menu comes up on the first frame.
+    /// </summary>
+    public static Manager BuildWorld(bool scriptedRider)
+    {
         if (!Templates.Exists(DatabaseManager.TemplateName)) GameContent.Register();
         var riderObj = Templates.Instantiate(RiderTemplates.PlayerRider);
         if (scriptedRider) riderObj.AddComponent<RaceAutoRider>();
@@ -54,20 +72,12 @@ public class RaceRun : Component
         if (!RoadLocationManager.instance) Templates.Instantiate(RoadLocationManager.TemplateName);
         var ui = new SceneObject("UI");
         ui.AddComponent<UIManager>();
-        var page = ui.AddComponent<StatisticsPage>();
+        ui.AddComponent<StatisticsPage>();
 
-        var managerObj = new SceneObject("Manager");
-        var manager = managerObj.AddComponent<Manager>();
+        var manager = new SceneObject("Manager").AddComponent<Manager>();
         manager.root = root;
         manager.player = riderObj.GetComponent<PlayerManager>();
-        var run = managerObj.AddComponent<RaceRun>();
-        run.manager = manager;
-        run.results = page;
-        run.desktop = !scriptedRider;
-        run.chapter = chapter;
-        run.level = level;
-        run.label = Label();
-        return run;
+        return manager;
     }
 
     static void Light()

@@ -1,0 +1,42 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Platform;
+
+namespace Bench;
+
+/// <summary>
+/// One headless engine step of a full race: the first chapter level of the City turned into a Race against 7
+/// rivals at difficulty 50 (a race too long to end, no helicopter waves), ridden by the scripted rider. The road
+/// streams, the packs fill with traffic and the planned pick-ups, the cars drive, the rivals choose lanes on their
+/// slots and keep their speed around the player. The pools are warmed first, so a step should allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class RaceBench
+{
+    const int WarmFrames = 20000;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Engine.Reset();
+        GameContent.Register();
+        var match = DatabaseManager.Instance.levelManager.chapters[0].Levels[0].MatchBase;
+        match.type = GameRaceGroup.matchType.Race;
+        match.enemyCount = 7;
+        match.startGameDifficulity = 50;
+        match.enemySpeed = 140;
+        match.racePathLenght = 1000f;
+        match.enemiesstartDistancePercent = 0.0001f;
+        match.enemiesEndDistancePercent = 0.0004f;
+        match.heliEntranceTime = 0f;
+        var run = RaceRun.Start(0, 0, scriptedRider: true);
+        while (!run.opened) Engine.Step();
+        Manager.instance.difficultyCurve = new DifficultyCurve(new[] { new Vector2(0f, 0f), new Vector2(1f, 0f) });
+        for (int i = 0; i < WarmFrames; i++) Engine.Step();
+        RoadPool.TopUp();
+        for (int i = 0; i < WarmFrames; i++) Engine.Step();
+    }
+
+    [Benchmark]
+    public void Step() => Engine.Step();
+}
