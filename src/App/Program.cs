@@ -3,7 +3,7 @@ using Platform.RaylibHost;
 
 namespace App;
 
-/// <summary>Starts the game in the window, or headless with --headless.</summary>
+/// <summary>Starts the game in the window at the menu (or a bare ride with --ride N), or headless with --headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -12,25 +12,38 @@ public static class Program
         if (options.Headless) return HeadlessRun(args, options);
         var host = new RaylibHost(HostOptions.Parse(args));
         bool ok = true;
+        host.QuitRequested = () => UI.MenuRun.QuitRequested;
         int code = host.Run(() =>
         {
-            ok = Boot.Start(args, options);
-            if (ok) BuildScene(options);
-            else host.RequestClose();
+            ok = Boot.Start(args, options) && BuildScene(options);
+            if (!ok) host.RequestClose();
         });
         return ok ? code : 2;
     }
 
-    static void BuildScene(AppOptions options)
+    /// <summary>The first scenes: the bare ride when asked for, else the game at its menu. False (after printing why) on bad content.</summary>
+    static bool BuildScene(AppOptions options)
     {
-        if (options.RideLocation >= 0) RiderRun.Start(options.RideLocation, options.Difficulty);
-        else DemoScene.Build();
+        if (options.RideLocation >= 0)
+        {
+            RiderRun.Start(options.RideLocation, options.Difficulty);
+            return true;
+        }
+        try
+        {
+            UI.MenuRun.Start();
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine("Bad content: " + e.Message);
+            return false;
+        }
     }
 
     static int HeadlessRun(string[] args, AppOptions options)
     {
-        if (!Boot.Start(args, options)) return 2;
-        BuildScene(options);
+        if (!Boot.Start(args, options) || !BuildScene(options)) return 2;
         var host = new HeadlessHost();
         int frames = host.Run(options.Frames > 0 ? options.Frames : 600);
         Console.WriteLine($"headless: {frames} frames, {Engine.ComponentCount} components, game time {Engine.Time.Time:0.00} s");

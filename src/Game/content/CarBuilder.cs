@@ -7,25 +7,25 @@ public static class CarBuilder
     public const string BodyName = "Body";
     public const string ShadowName = "Shadow";
 
-    public static void Build(SceneObject root, ObstacleProperty prop, SpawnableSpec spec, SpawnableLook look, PackBatches parts)
+    public static void Build(SceneObject root, ObstacleProperty prop, SpawnableEntry entry, SpawnableLook look, PackBatches parts)
     {
-        var s = spec.size;
+        var s = entry.size;
         var body = new MeshBatch();
         float w = s.X, h = s.Y, l = s.Z;
         int axles = 2;
-        switch (spec.model)
+        switch (entry.model)
         {
-            case SpawnableSpec.Model.Sedan:
+            case SpawnableEntry.Model.Sedan:
                 body.Box(new Vector3(0f, h * 0.36f, 0f), new Vector3(w, h * 0.42f, l));
                 body.Box(new Vector3(0f, h * 0.74f, -l * 0.05f), new Vector3(w * 0.86f, h * 0.38f, l * 0.48f));
                 parts.Of(look.glass).Box(new Vector3(0f, h * 0.76f, -l * 0.05f), new Vector3(w * 0.88f, h * 0.26f, l * 0.44f));
                 break;
-            case SpawnableSpec.Model.Hatch:
+            case SpawnableEntry.Model.Hatch:
                 body.Box(new Vector3(0f, h * 0.36f, 0f), new Vector3(w, h * 0.44f, l));
                 body.Box(new Vector3(0f, h * 0.74f, -l * 0.12f), new Vector3(w * 0.88f, h * 0.4f, l * 0.6f));
                 parts.Of(look.glass).Box(new Vector3(0f, h * 0.77f, -l * 0.1f), new Vector3(w * 0.9f, h * 0.26f, l * 0.56f));
                 break;
-            case SpawnableSpec.Model.Truck:
+            case SpawnableEntry.Model.Truck:
                 axles = 3;
                 body.Box(new Vector3(0f, h * 0.38f, l * 0.4f), new Vector3(w, h * 0.62f, l * 0.2f));
                 parts.Of(look.glass).Box(new Vector3(0f, h * 0.55f, l * 0.5f + 0.01f), new Vector3(w * 0.9f, h * 0.2f, 0.02f));
@@ -35,7 +35,7 @@ public static class CarBuilder
             default:
                 body.Box(new Vector3(0f, h * 0.5f, 0f), new Vector3(w, h * 0.78f, l));
                 parts.Of(look.glass).Box(new Vector3(0f, h * 0.68f, l * 0.38f), new Vector3(w * 0.92f, h * 0.28f, l * 0.22f));
-                if (spec.model == SpawnableSpec.Model.Ambulance)
+                if (entry.model == SpawnableEntry.Model.Ambulance)
                 {
                     parts.Of(look.red).Box(new Vector3(0f, h * 0.45f, -l * 0.05f), new Vector3(w * 1.02f, h * 0.1f, l * 0.9f));
                     parts.Of(look.red).Box(new Vector3(-w * 0.2f, h * 0.93f, l * 0.3f), new Vector3(w * 0.3f, h * 0.08f, 0.3f));

@@ -1,43 +1,43 @@
 using System.Numerics;
 using Platform;
 
-/// <summary>Builds traffic cars, obstacles, ramps and segments from their specs, out of merged primitives.</summary>
+/// <summary>Builds traffic cars, obstacles, ramps and segments from their entries, out of merged primitives.</summary>
 public static class ObstacleBuilder
 {
     public const string RampTag = "Ramp";
     public const string RampNitroName = "RampNitro";
 
-    public static SceneObject Build(SpawnableSpec spec, SpawnableLook look, PickUpSpec nitro)
+    public static SceneObject Build(SpawnableEntry entry, SpawnableLook look, PickUpEntry nitro)
     {
-        var root = new SceneObject(spec.name);
+        var root = new SceneObject(entry.name);
         var prop = root.AddComponent<ObstacleProperty>();
-        prop.lenght = spec.lenght;
-        prop.moveSpeed = spec.moveSpeed;
-        prop.directional = spec.directional;
-        prop.flippAble = spec.flippAble;
-        prop.CarColor = (Color[])spec.colours.Clone();
+        prop.lenght = entry.lenght;
+        prop.moveSpeed = entry.moveSpeed;
+        prop.directional = entry.directional;
+        prop.flippAble = entry.flippAble;
+        prop.CarColor = (Color[])entry.colours.Clone();
         var parts = new PackBatches();
-        var size = spec.size;
-        switch (spec.model)
+        var size = entry.size;
+        switch (entry.model)
         {
-            case SpawnableSpec.Model.Ramp:
-                Ramp(root, prop, spec, look, parts, nitro);
+            case SpawnableEntry.Model.Ramp:
+                Ramp(root, prop, entry, look, parts, nitro);
                 break;
-            case SpawnableSpec.Model.Barrier:
+            case SpawnableEntry.Model.Barrier:
                 prop.segment = true;
                 prop.minMaxOffset = 0f;
                 Barrier(size, look, parts);
                 break;
-            case SpawnableSpec.Model.Cones: Cones(size, look, parts); break;
-            case SpawnableSpec.Model.Barrels: Barrels(size, look, parts); break;
-            case SpawnableSpec.Model.Roadblock: Roadblock(size, look, parts); break;
+            case SpawnableEntry.Model.Cones: Cones(size, look, parts); break;
+            case SpawnableEntry.Model.Barrels: Barrels(size, look, parts); break;
+            case SpawnableEntry.Model.Roadblock: Roadblock(size, look, parts); break;
             default:
                 root.Tag = ObstacleProperty.CARTAG;
-                CarBuilder.Build(root, prop, spec, look, parts);
+                CarBuilder.Build(root, prop, entry, look, parts);
                 break;
         }
         parts.AttachAll(root.Transform);
-        if (spec.model != SpawnableSpec.Model.Ramp)
+        if (entry.model != SpawnableEntry.Model.Ramp)
         {
             var box = root.AddComponent<BoxCollider>();
             box.Size = size;
@@ -46,12 +46,12 @@ public static class ObstacleBuilder
         return root;
     }
 
-    static void Ramp(SceneObject root, ObstacleProperty prop, SpawnableSpec spec, SpawnableLook look, PackBatches parts, PickUpSpec nitro)
+    static void Ramp(SceneObject root, ObstacleProperty prop, SpawnableEntry entry, SpawnableLook look, PackBatches parts, PickUpEntry nitro)
     {
         root.Tag = RampTag;
         prop.ramp = true;
         prop.minMaxOffset = 0f;
-        var s = spec.size;
+        var s = entry.size;
         float pitch = MathF.Atan2(s.Y, s.Z) * 180f / MathF.PI;
         float slope = MathF.Sqrt(s.Y * s.Y + s.Z * s.Z);
         parts.Of(look.metal).Box(new Vector3(0f, s.Y / 2f, 0f), new Vector3(s.X, 0.2f, slope), new Vector3(-pitch, 0f, 0f));
@@ -64,7 +64,7 @@ public static class ObstacleBuilder
         zone.IsTrigger = true;
         zone.Size = s;
         zone.Center = new Vector3(0f, s.Y / 2f, 0f);
-        if (!spec.rampNitro || nitro == null) return;
+        if (!entry.rampNitro || nitro == null) return;
         var n = PickUpBuilder.Nitro(nitro, look, RampNitroName, root.Transform);
         n.Transform.LocalPosition = new Vector3(0f, s.Y + 0.3f, s.Z / 2f - 1f);
         prop.rampNitro = n.GetComponent<TriggerController>();

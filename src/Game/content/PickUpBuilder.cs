@@ -24,57 +24,57 @@ public static class PickUpBuilder
         return p.root;
     }
 
-    public static SceneObject Nitro(PickUpSpec spec, SpawnableLook look, string name = null, Transform parent = null)
+    public static SceneObject Nitro(PickUpEntry entry, SpawnableLook look, string name = null, Transform parent = null)
     {
-        var p = Start(name ?? spec.name, parent);
+        var p = Start(name ?? entry.name, parent);
         p.zone.nitro = true;
-        p.zone.weight = spec.weight;
-        var glow = SpawnableLook.Glow("Nitro", spec.colour);
+        p.zone.weight = entry.weight;
+        var glow = SpawnableLook.Glow("Nitro", entry.colour);
         p.parts.Of(glow).Cylinder(new Vector3(0f, 0.6f, 0f), 0.32f, 1.1f);
         p.parts.Of(look.white).Cylinder(new Vector3(0f, 1.7f, 0f), 0.18f, 0.25f);
         p.parts.Of(look.metal).Cylinder(new Vector3(0f, 0.9f, 0f), 0.34f, 0.12f);
         return Finish(p);
     }
 
-    public static SceneObject Shield(PickUpSpec spec, SpawnableLook look)
+    public static SceneObject Shield(PickUpEntry entry, SpawnableLook look)
     {
-        var p = Start(spec.name, null);
+        var p = Start(entry.name, null);
         p.zone.shield = true;
-        p.zone.weight = spec.weight;
-        var glow = SpawnableLook.Glow("Shield", spec.colour);
+        p.zone.weight = entry.weight;
+        var glow = SpawnableLook.Glow("Shield", entry.colour);
         p.parts.Of(glow).Sphere(new Vector3(0f, 1.1f, 0f), new Vector3(1.1f, 1.1f, 0.25f));
         p.parts.Of(look.white).Box(new Vector3(0f, 1.1f, -0.14f), new Vector3(0.5f, 0.5f, 0.05f), new Vector3(0f, 0f, 45f));
         return Finish(p);
     }
 
-    public static SceneObject HealthKit(PickUpSpec spec, SpawnableLook look)
+    public static SceneObject HealthKit(PickUpEntry entry, SpawnableLook look)
     {
-        var p = Start(spec.name, null);
+        var p = Start(entry.name, null);
         p.zone.health = true;
-        p.zone.healthAmount = spec.amount;
+        p.zone.healthAmount = entry.amount;
         p.parts.Of(look.white).Box(new Vector3(0f, 1f, 0f), new Vector3(0.9f, 0.7f, 0.5f));
-        var cross = SpawnableLook.Glow("HealthCross", spec.colour);
+        var cross = SpawnableLook.Glow("HealthCross", entry.colour);
         p.parts.Of(cross).Box(new Vector3(0f, 1f, -0.26f), new Vector3(0.5f, 0.15f, 0.03f));
         p.parts.Of(cross).Box(new Vector3(0f, 1f, -0.26f), new Vector3(0.15f, 0.5f, 0.03f));
         return Finish(p);
     }
 
-    public static SceneObject Coin(PickUpSpec spec, SpawnableLook look)
+    public static SceneObject Coin(PickUpEntry entry, SpawnableLook look)
     {
-        var p = Start(spec.name, null);
+        var p = Start(entry.name, null);
         p.zone.coin = true;
-        p.zone.coinAmount = spec.amount;
-        p.parts.Of(SpawnableLook.Glow("Coin", spec.colour)).CentredCylinder(new Vector3(0f, 0.9f, 0f), 0.4f, 0.08f, new Vector3(90f, 0f, 0f));
+        p.zone.coinAmount = entry.amount;
+        p.parts.Of(SpawnableLook.Glow("Coin", entry.colour)).CentredCylinder(new Vector3(0f, 0.9f, 0f), 0.4f, 0.08f, new Vector3(90f, 0f, 0f));
         return Finish(p);
     }
 
-    public static SceneObject Gem(PickUpSpec spec, SpawnableLook look)
+    public static SceneObject Gem(PickUpEntry entry, SpawnableLook look)
     {
-        var p = Start(spec.name, null);
+        var p = Start(entry.name, null);
         p.zone.gem = true;
         p.zone.collectItem = true;
-        p.zone.gemAmount = spec.amount;
-        var glow = SpawnableLook.Glow(spec.name, spec.colour);
+        p.zone.gemAmount = entry.amount;
+        var glow = SpawnableLook.Glow(entry.name, entry.colour);
         p.parts.Of(glow).Box(new Vector3(0f, 1f, 0f), new Vector3(0.55f, 0.55f, 0.55f), new Vector3(45f, 0f, 45f));
         return Finish(p);
     }

@@ -8,31 +8,31 @@ public sealed class SpawnableContent
 {
     public const string FileName = "spawnables.json";
 
-    public SpawnableSpec[] cars, obstacles, ramps, segments;
+    public SpawnableEntry[] cars, obstacles, ramps, segments;
     public string[] trafficList;
-    public PickUpSpec nitro, shield, healthKit, coin;
-    public PickUpSpec[] gems;
+    public PickUpEntry nitro, shield, healthKit, coin;
+    public PickUpEntry[] gems;
 
     public static SpawnableContent Parse(ContentReader r, JsonElement root)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         var c = new SpawnableContent
         {
-            cars = Specs(r, root, "cars", names),
-            obstacles = Specs(r, root, "obstacles", names),
-            ramps = Specs(r, root, "ramps", names),
-            segments = Specs(r, root, "segments", names),
+            cars = Entries(r, root, "cars", names),
+            obstacles = Entries(r, root, "obstacles", names),
+            ramps = Entries(r, root, "ramps", names),
+            segments = Entries(r, root, "segments", names),
         };
         Check(r, c.cars, "cars", s => s.IsCar, "must drive: moveSpeed above 0", s => s.name.Contains("Traffic", StringComparison.Ordinal), "'Traffic'");
         Check(r, c.obstacles, "obstacles", s => !s.IsCar, "must stand still", s => s.name.Contains("Obstacle", StringComparison.Ordinal), "'Obstacle'");
-        Check(r, c.ramps, "ramps", s => !s.IsCar && s.model == SpawnableSpec.Model.Ramp, "must be a standing Ramp", s => s.name.Contains("Ramp", StringComparison.Ordinal), "'Ramp'");
-        Check(r, c.segments, "segments", s => !s.IsCar && s.model == SpawnableSpec.Model.Barrier, "must be a standing Barrier", s => true, string.Empty);
+        Check(r, c.ramps, "ramps", s => !s.IsCar && s.model == SpawnableEntry.Model.Ramp, "must be a standing Ramp", s => s.name.Contains("Ramp", StringComparison.Ordinal), "'Ramp'");
+        Check(r, c.segments, "segments", s => !s.IsCar && s.model == SpawnableEntry.Model.Barrier, "must be a standing Barrier", s => true, string.Empty);
         for (int i = 0; i < c.cars.Length; i++)
         {
             var s = c.cars[i];
             string p = ContentReader.Join(ContentReader.Index("cars", i), "name");
-            if (s.model == SpawnableSpec.Model.Truck && !s.name.Contains("Truck", StringComparison.Ordinal)) throw r.Error(p, "a truck's name must hold 'Truck'");
-            if (s.model == SpawnableSpec.Model.Ambulance && !s.name.Contains("Ambulance", StringComparison.Ordinal)) throw r.Error(p, "an ambulance's name must hold 'Ambulance'");
+            if (s.model == SpawnableEntry.Model.Truck && !s.name.Contains("Truck", StringComparison.Ordinal)) throw r.Error(p, "a truck's name must hold 'Truck'");
+            if (s.model == SpawnableEntry.Model.Ambulance && !s.name.Contains("Ambulance", StringComparison.Ordinal)) throw r.Error(p, "an ambulance's name must hold 'Ambulance'");
         }
 
         var traffic = r.Array(root, string.Empty, "trafficList", 1);
@@ -46,50 +46,41 @@ public sealed class SpawnableContent
         }
 
         var pickUps = r.Object(root, string.Empty, "pickUps");
-        c.nitro = PickUpSpec.Parse(r, r.Object(pickUps, "pickUps", "nitro"), "pickUps.nitro", "PickUp_Nitro");
-        c.shield = PickUpSpec.Parse(r, r.Object(pickUps, "pickUps", "shield"), "pickUps.shield", "PickUp_Shield");
-        c.healthKit = PickUpSpec.Parse(r, r.Object(pickUps, "pickUps", "healthKit"), "pickUps.healthKit", "PickUp_HealthKit");
-        c.coin = PickUpSpec.Parse(r, r.Object(pickUps, "pickUps", "coin"), "pickUps.coin", "PickUp_Coin");
+        c.nitro = PickUpEntry.Parse(r, r.Object(pickUps, "pickUps", "nitro"), "pickUps.nitro", "PickUp_Nitro");
+        c.shield = PickUpEntry.Parse(r, r.Object(pickUps, "pickUps", "shield"), "pickUps.shield", "PickUp_Shield");
+        c.healthKit = PickUpEntry.Parse(r, r.Object(pickUps, "pickUps", "healthKit"), "pickUps.healthKit", "PickUp_HealthKit");
+        c.coin = PickUpEntry.Parse(r, r.Object(pickUps, "pickUps", "coin"), "pickUps.coin", "PickUp_Coin");
         var gems = r.Array(pickUps, "pickUps", "gems", 1);
-        c.gems = new PickUpSpec[gems.Count];
+        c.gems = new PickUpEntry[gems.Count];
         for (int i = 0; i < gems.Count; i++)
         {
             string p = ContentReader.Index("pickUps.gems", i);
-            c.gems[i] = PickUpSpec.Parse(r, r.Entry(gems[i], p), p, "PickUp_Gem");
+            c.gems[i] = PickUpEntry.Parse(r, r.Entry(gems[i], p), p, "PickUp_Gem");
         }
         return c;
     }
 
-    static SpawnableSpec[] Specs(ContentReader r, JsonElement root, string field, HashSet<string> names)
+    static SpawnableEntry[] Entries(ContentReader r, JsonElement root, string field, HashSet<string> names)
     {
         var list = r.Array(root, string.Empty, field, 1);
-        var specs = new SpawnableSpec[list.Count];
+        var entries = new SpawnableEntry[list.Count];
         for (int i = 0; i < list.Count; i++)
         {
             string p = ContentReader.Index(field, i);
-            specs[i] = SpawnableSpec.Parse(r, r.Entry(list[i], p), p);
-            if (!names.Add(specs[i].name)) throw r.Error(ContentReader.Join(p, "name"), "'" + specs[i].name + "' is used twice");
+            entries[i] = SpawnableEntry.Parse(r, r.Entry(list[i], p), p);
+            if (!names.Add(entries[i].name)) throw r.Error(ContentReader.Join(p, "name"), "'" + entries[i].name + "' is used twice");
         }
-        return specs;
+        return entries;
     }
 
-    static void Check(ContentReader r, SpawnableSpec[] specs, string field, Func<SpawnableSpec, bool> kind, string kindProblem,
-        Func<SpawnableSpec, bool> named, string namePart)
+    static void Check(ContentReader r, SpawnableEntry[] entries, string field, Func<SpawnableEntry, bool> kind, string kindProblem,
+        Func<SpawnableEntry, bool> named, string namePart)
     {
-        for (int i = 0; i < specs.Length; i++)
+        for (int i = 0; i < entries.Length; i++)
         {
             string p = ContentReader.Index(field, i);
-            if (!kind(specs[i])) throw r.Error(p, kindProblem);
-            if (!named(specs[i])) throw r.Error(ContentReader.Join(p, "name"), "must hold " + namePart);
+            if (!kind(entries[i])) throw r.Error(p, kindProblem);
+            if (!named(entries[i])) throw r.Error(ContentReader.Join(p, "name"), "must hold " + namePart);
         }
-    }
-
-    /// <summary>The spec of a name among all four lists; none when there is no such name.</summary>
-    public SpawnableSpec Find(string name)
-    {
-        foreach (var list in new[] { cars, obstacles, ramps, segments })
-            for (int i = 0; i < list.Length; i++)
-                if (list[i].name == name) return list[i];
-        return null;
     }
 }

@@ -19,8 +19,8 @@ public static class SpawnableTemplates
         content = spawnables;
         var look = new SpawnableLook();
         foreach (var list in new[] { spawnables.cars, spawnables.obstacles, spawnables.ramps, spawnables.segments })
-            foreach (var spec in list)
-                Templates.Register(NameOf(spec.name), () => ObstacleBuilder.Build(spec, look, spawnables.nitro));
+            foreach (var entry in list)
+                Templates.Register(NameOf(entry.name), () => ObstacleBuilder.Build(entry, look, spawnables.nitro));
         Templates.Register(NameOf(spawnables.nitro.name), () => PickUpBuilder.Nitro(spawnables.nitro, look));
         Templates.Register(NameOf(spawnables.shield.name), () => PickUpBuilder.Shield(spawnables.shield, look));
         Templates.Register(NameOf(spawnables.healthKit.name), () => PickUpBuilder.HealthKit(spawnables.healthKit, look));
@@ -50,10 +50,10 @@ public static class SpawnableTemplates
 
     static TriggerController PickUp(string name) => Templates.Load<TriggerController>(NameOf(name));
 
-    static ObstacleProperty[] Obstacles(SpawnableSpec[] specs)
+    static ObstacleProperty[] Obstacles(SpawnableEntry[] entries)
     {
-        var result = new ObstacleProperty[specs.Length];
-        for (int i = 0; i < specs.Length; i++) result[i] = Templates.Load<ObstacleProperty>(NameOf(specs[i].name));
+        var result = new ObstacleProperty[entries.Length];
+        for (int i = 0; i < entries.Length; i++) result[i] = Templates.Load<ObstacleProperty>(NameOf(entries[i].name));
         return result;
     }
 }

@@ -10,4 +10,7 @@ public sealed class PoolItem : Component
     [NonCloned] public Vector3 baseScale = Vector3.One;
     /// <summary>True while the object waits in the pool.</summary>
     [NonCloned] public bool pooled;
+
+    /// <summary>An object destroyed for good (with its pack at the end of a run, or by a hit) no longer counts in the pool.</summary>
+    protected override void OnDestroy() => RoadPool.Lost(this);
 }

@@ -15,7 +15,10 @@ public static class RoadPool
     public const int PackChildRoom = 64;
 
     static readonly Dictionary<SceneObject, Queue<SceneObject>> free = new();
+    /// <summary>Live objects of each template (made and not destroyed).</summary>
     static readonly Dictionary<SceneObject, int> made = new();
+    static readonly Dictionary<SceneObject, int> inUse = new();
+    static readonly Dictionary<SceneObject, int> peak = new();
     static readonly List<SceneObject> fresh = new();
     static SceneObject holder;
 
@@ -29,6 +32,8 @@ public static class RoadPool
     {
         free.Clear();
         made.Clear();
+        inUse.Clear();
+        peak.Clear();
         fresh.Clear();
         holder = null;
         Made = 0;
@@ -52,8 +57,8 @@ public static class RoadPool
     /// <summary>Objects of <paramref name="template"/> waiting to be reused.</summary>
     public static int FreeCount(SceneObject template) => template != null && free.TryGetValue(template, out var s) ? s.Count : 0;
 
-    /// <summary>Objects of <paramref name="template"/> made so far.</summary>
-    public static int MadeOf(SceneObject template) => template != null && made.TryGetValue(template, out int n) ? n : 0;
+    /// <summary>Live objects of <paramref name="template"/>, on the road or waiting.</summary>
+    public static int MadeOf(SceneObject template) => Count(made, template);
 
     /// <summary>
     /// An object of <paramref name="template"/> under <paramref name="parent"/> at the given local pose,
@@ -65,6 +70,9 @@ public static class RoadPool
         var obj = Pop(template) ?? Make(template);
         var item = obj.GetComponent<PoolItem>();
         item.pooled = false;
+        int used = Count(inUse, template) + 1;
+        inUse[template] = used;
+        if (used > Count(peak, template)) peak[template] = used;
         var t = obj.Transform;
         t.LocalPosition = localPosition;
         t.LocalRotation = localRotation;
@@ -86,6 +94,7 @@ public static class RoadPool
         }
         if (item.pooled) return;
         item.pooled = true;
+        if (inUse.TryGetValue(item.template, out int used) && used > 0) inUse[item.template] = used - 1;
         obj.Transform.SetParent(Holder, false);
         if (!free.TryGetValue(item.template, out var queue))
         {
@@ -93,6 +102,15 @@ public static class RoadPool
             free[item.template] = queue;
         }
         queue.Enqueue(obj);
+    }
+
+    /// <summary>Forgets an object destroyed for good.</summary>
+    internal static void Lost(PoolItem item)
+    {
+        var t = item.template;
+        if (t == null) return;
+        if (made.TryGetValue(t, out int n) && n > 0) made[t] = n - 1;
+        if (!item.pooled && inUse.TryGetValue(t, out int used) && used > 0) inUse[t] = used - 1;
     }
 
     /// <summary>Makes objects of a template until <paramref name="count"/> exist; call <see cref="WakeReserved"/> after.</summary>
@@ -107,13 +125,19 @@ public static class RoadPool
         }
     }
 
-    /// <summary>Makes a spare object for every object made so far, so a road twice as busy as anything seen yet still reuses.</summary>
+    /// <summary>Objects of <paramref name="template"/> on the road at once, at most, so far.</summary>
+    public static int PeakOf(SceneObject template) => Count(peak, template);
+
+    /// <summary>Makes enough objects of every template for twice its busiest moment so far, so a road twice as busy still reuses.</summary>
     public static void TopUp()
     {
         var templates = new List<SceneObject>(made.Keys);
-        for (int i = 0; i < templates.Count; i++) Reserve(templates[i], 2 * made[templates[i]]);
+        for (int i = 0; i < templates.Count; i++) Reserve(templates[i], 2 * PeakOf(templates[i]));
         WakeReserved();
     }
+
+    static int Count(Dictionary<SceneObject, int> counts, SceneObject template) =>
+        template != null && counts.TryGetValue(template, out int n) ? n : 0;
 
     /// <summary>
     /// Wakes the objects reserved since the last call once, away from the road; every waiting pack also carries

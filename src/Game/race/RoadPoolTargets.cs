@@ -7,9 +7,9 @@ using Platform;
 public static class RoadPoolTargets
 {
     /// <summary>Packs of one template beyond those that fit between the kill and the spawn point.</summary>
-    public const int PackMargin = 3;
-    public const int ThingsPerTemplate = 10;
-    public const int PickUpsPerTemplate = 6;
+    public const int PackMargin = 1;
+    public const int ThingsPerTemplate = 8;
+    public const int PickUpsPerTemplate = 4;
     public const int Coins = 60;
     public const int GemsPerTemplate = 3;
 

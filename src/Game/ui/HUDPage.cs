@@ -3,11 +3,8 @@ using Platform;
 namespace UI;
 
 /// <summary>The in-race page: holds what the run manager pushes into it and its panels' flags.</summary>
-public partial class HUDPage : Component
+public partial class HUDPage : PageBase<HUDPage>
 {
-    static HUDPage instance;
-
-    public bool show;
     public int showCount;
     public int hideCount;
     public bool pauseButtonInteractable = true;
@@ -21,28 +18,27 @@ public partial class HUDPage : Component
     public CollectItem collectItem = new();
     public FastResultPopup fastResultPopup = new();
 
-    static HUDPage() => Engine.RegisterReset(() => instance = null);
+    public override PagesEnum Page => PagesEnum.HUD;
 
-    /// <summary>The page, created on first use.</summary>
-    public static HUDPage Instance
+    public override void Show()
     {
-        get
-        {
-            if (!instance) instance = new SceneObject("HUD").AddComponent<HUDPage>();
-            return instance;
-        }
+        if (!show) showCount++;
+        base.Show();
     }
 
-    public void Show()
+    public override void Hide()
     {
-        show = true;
-        showCount++;
+        if (show) hideCount++;
+        base.Hide();
     }
 
-    public void Hide()
+    /// <summary>The pause button and the back key with nothing to close: the pause popup, not online nor when dead.</summary>
+    public void PauseProcces()
     {
-        show = false;
-        hideCount++;
+        if (Manager.MultiPlayerMode) return;
+        var rider = PlayerManager.Instance;
+        if (rider && rider.isDead) return;
+        PauseGamePopUp.Instance.Open();
     }
 
     public void PauseBtnInteractable(bool enable) => pauseButtonInteractable = enable;

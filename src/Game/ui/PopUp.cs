@@ -1,48 +1,159 @@
+using System.Collections;
+using System.Numerics;
 using Platform;
 
 namespace UI;
 
-/// <summary>The message popup: holds the shown title, message and OK action.</summary>
-public class PopUp : Component
+/// <summary>
+/// The one message box of the game: a title with an icon, a message, an optional picture, and OK or a
+/// Yes/No pair. A button's action runs once the box has finished hiding. Showing a new message while one
+/// shows replaces texts, buttons and actions at once.
+/// </summary>
+public partial class PopUp : PopUpBase<PopUp>
 {
-    static PopUp instance;
+    public const string PageAddress = "PopUp";
+    /// <summary>Height factor of the box when it holds a picture.</summary>
+    public const float BodyIconHeightFactor = 1.5f;
 
-    public bool show;
+    public RectTransform popupGroup;
+    public Text titleTxt;
+    public Text messageTxt;
+    public Image iconImg;
+    public Image BodyIconImg;
+    public SceneObject answerBtnsRoot;
+    public Button okBtn;
+    public Button yesBtn;
+    public Button noBtn;
+    public Sprite defaultIcon;
+
+    public Text okBtnTxt;
+    public Text yesBtnTxt;
+    public Text noBtnTxt;
+    public string okLabel;
+    public string yesLabel;
+    public string noLabel;
+    public string defaultTitle;
+    public Action okAction;
+    public Action<bool> answerAction;
+    public Action HideEndAction;
+    public float initPopgroupHeight;
+
+    /// <summary>The title and message last shown, and how many messages were shown.</summary>
     public string title;
     public string message;
-    public Action okAction;
     public int showCount;
 
-    static PopUp() => Engine.RegisterReset(() => instance = null);
+    bool layoutDone;
 
-    /// <summary>The popup, created on first use.</summary>
-    public static PopUp Instance
+    /// <summary>Whether a message is showing, without making the popup.</summary>
+    public static bool IsShowing
     {
         get
         {
-            if (!instance) instance = new SceneObject("PopUp").AddComponent<PopUp>();
-            return instance;
+            var p = Existing;
+            return p && p.show;
         }
     }
 
-    /// <summary>Whether a message is showing, without creating the popup.</summary>
-    public static bool IsShowing => instance && instance.show;
-
-    public void ShowMessage(string title, string message, Action ok)
+    protected override void OnCreate()
     {
-        this.title = title;
-        this.message = message;
-        okAction = ok;
-        show = true;
-        showCount++;
+        base.OnCreate();
+        var table = UIHelper.Instance;
+        okBtnTxt = FirstText(okBtn);
+        noBtnTxt = FirstText(noBtn);
+        yesBtnTxt = FirstText(yesBtn);
+        okLabel = table.popupOk.GetText(okBtnTxt, true);
+        noLabel = table.popupNo.GetText(noBtnTxt, true);
+        yesLabel = table.popupYes.GetText(yesBtnTxt, true);
+        defaultTitle = table.popupTitle.GetText(titleTxt, true);
+        table.SetLanguageFont(messageTxt, false);
+        if (okBtnTxt) okBtnTxt.Value = okLabel;
+        if (noBtnTxt) noBtnTxt.Value = noLabel;
+        if (yesBtnTxt) yesBtnTxt.Value = yesLabel;
+        if (okBtn) okBtn.OnClick.Add(Ok);
+        if (noBtn) noBtn.OnClick.Add(No);
+        if (yesBtn) yesBtn.OnClick.Add(Yes);
+        if (popupGroup) initPopgroupHeight = popupGroup.SizeDelta.Y;
     }
 
-    /// <summary>The OK button: hides the popup, then runs its action.</summary>
+    static Text FirstText(Button b) => b ? b.GetComponentInChildren<Text>(true) : null;
+
+    /// <summary>Before the first frame: English swaps Yes and No and centres the texts.</summary>
+    protected override void Start() => ApplyLanguageLayout();
+
+    public void ApplyLanguageLayout()
+    {
+        if (layoutDone) return;
+        layoutDone = true;
+        if (UIHelper.IsFarsi) return;
+        if (yesBtn && noBtn)
+        {
+            var yes = yesBtn.RectTransform;
+            var no = noBtn.RectTransform;
+            (yes.AnchorMin, no.AnchorMin) = (no.AnchorMin, yes.AnchorMin);
+            (yes.AnchorMax, no.AnchorMax) = (no.AnchorMax, yes.AnchorMax);
+            (yes.AnchoredPosition, no.AnchoredPosition) = (no.AnchoredPosition, yes.AnchoredPosition);
+        }
+        if (titleTxt) titleTxt.Alignment = TextAnchor.MiddleCenter;
+        if (messageTxt) messageTxt.Alignment = TextAnchor.MiddleCenter;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        PageChanger.ChangePagePopUp = PagesEnum.Popup;
+        SetButtonsInteractable();
+    }
+
+    public override void ShowEndAnimation()
+    {
+        base.ShowEndAnimation();
+        SetButtonsInteractable();
+    }
+
+    void SetButtonsInteractable()
+    {
+        if (okBtn) okBtn.Interactable = true;
+        if (yesBtn) yesBtn.Interactable = true;
+        if (noBtn) noBtn.Interactable = true;
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        SetBoxHeight(initPopgroupHeight);
+    }
+
+    public override void HideEndAnimation()
+    {
+        base.HideEndAnimation();
+        var action = HideEndAction;
+        HideEndAction = null;
+        action?.Invoke();
+    }
+
+    // ---- buttons ----
     public void Ok()
     {
-        show = false;
-        var action = okAction;
-        okAction = null;
-        action?.Invoke();
+        Hide();
+        HideEndAction = okAction;
+    }
+
+    public void Yes() => Answer(true);
+
+    public void No() => Answer(false);
+
+    public void Answer(bool yes)
+    {
+        Hide();
+        var action = answerAction;
+        HideEndAction = action == null ? null : () => action(yes);
+    }
+
+    void SetBoxHeight(float height)
+    {
+        if (!popupGroup) return;
+        var size = popupGroup.SizeDelta;
+        popupGroup.SizeDelta = new Vector2(size.X, height);
     }
 }

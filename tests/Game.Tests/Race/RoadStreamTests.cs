@@ -251,4 +251,40 @@ public class RoadStreamTests : GameTest
         m.AdCarObstacleList(c);
         Assert.Equal(new[] { c, b }, m.CarsObstacles);
     }
+
+    [Theory]
+    [InlineData(0.6f, 100f, 24f)]
+    [InlineData(0.8f, 100f, 32f)]
+    [InlineData(0.6f, 250f, 60f)]
+    public void TheWorldMovesAtTheSpeedOverTwoAndAHalfTimesTheSpeedFactor(float factor, float speed, float unitsPerSecond)
+    {
+        var m = RoadTestWorld.Create().manager;
+        m.genralModifySpeedFactor = factor;
+        m.bareRunSpeed = speed;
+        Assert.Equal(speed, m.gameVisualSpeed);
+        Assert.Equal(unitsPerSecond, m.getRealSpeed, 4);
+        Assert.Equal(unitsPerSecond / 250f, m.getRealSpeedPercent, 5);
+        Assert.Equal(speed / 250f, m.geVisualSpeedPercent, 5);
+        var vehicle = DatabaseManager.Instance.VehiclesProfile.Current;
+        Assert.Equal(factor * vehicle.Speed / 2.5f, m.getRealPlayerMaxSpeed, 4);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1f, false)]
+    [InlineData(2.4f, true)]
+    public void ANewTimeTrialRecordIsCelebratedOnlyWhenItsFirstReportLiesBeyondTwoShownKilometres(float savedKm, bool celebrated)
+    {
+        var w = RoadTestWorld.Create();
+        var m = w.manager;
+        m.gameMode = Manager.GameType.TimeTrial;
+        var mode = new SceneObject("TimeTrial").AddComponent<GameTimeTrial>();
+        mode.gameMode = new DatabaseManager.GameTimeTrialData { name = "TimeTrial_Test", RecordDistance = savedKm };
+        m.TimeTrialGame = mode;
+        m.bareRunSpeed = 250f;
+        // 60 units a second; a shown kilometre is 250 units.
+        RunUntil(() => m.RealDistance > 700f);
+        Assert.Equal(celebrated, m.TimeTrialNewRecord);
+        Assert.Equal(m.RealDistance / 250f, mode.gameMode.RecordDistance, 1);
+    }
 }

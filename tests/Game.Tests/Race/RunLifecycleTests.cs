@@ -112,12 +112,13 @@ public class RunLifecycleTests : GameTest
         LoseRace(w);
         Assert.Equal(0, w.manager.comboFail);
         Assert.True(PopUp.IsShowing);
-        Assert.Equal("tutorialGeneralHintTitle", PopUp.Instance.title);
-        Assert.Equal("tutorialUpgradeWeaponMessage", PopUp.Instance.message);
+        Assert.Equal(UIHelper.Instance.tutorialGeneralHintTitle.GetText(), PopUp.Instance.title);
+        Assert.Equal(UIHelper.Instance.tutorialUpgradeWeaponMessage.GetText(), PopUp.Instance.message);
         Assert.Equal(1, PopUp.Instance.showCount);
 
         TimeManager.Pause();
         PopUp.Instance.Ok();
+        Frames(60); // the button's action runs once the box has gone
         Assert.Equal(1f, Engine.Time.TimeScale);
 
         LoseRace(w);
@@ -173,8 +174,7 @@ public class RunLifecycleTests : GameTest
     public void QuickPlayKeepsTheRunsObjectsForTheQuickResult()
     {
         Restart(TestContent.With("settings.json", n => n["quickPlay"] = true));
-        var w = RunWorld.Create();
-        w.OpenRace();
+        var w = RunWorld.Create(); // the main menu of a quick-play build opens the race at location 0
         GameRaceGroup.Instance.TouchStartGame(); // a quick-play race waits paused for its first touch
         w.manager.gameStart = false;
         w.manager.GameOver(0, 250);

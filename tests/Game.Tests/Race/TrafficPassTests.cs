@@ -243,4 +243,26 @@ public class TrafficPassTests : GameTest
         Assert.True(first.GetComponent<ObstacleProperty>().rampNitro.SceneObject.ActiveSelf);
         Assert.False(second.GetComponent<ObstacleProperty>().rampNitro.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void EachPlacedCarIsPaintedOnItsOwnMaterialInOneOfItsColoursAndDrivesAtASpeedOfItsRange()
+    {
+        var w = World();
+        var pack = Pack(w, "Paint");
+        var sedan = DatabaseManager.Instance.repositorySpawnableObjects.trafficCars[0];
+        var colours = new HashSet<Color>();
+        var materials = new HashSet<Material>();
+        for (int i = 0; i < 30; i++)
+        {
+            var car = pack.SpawnObstacle(sedan, new Vector3(0f, 0f, -90f + 6f * i), true).GetComponent<ObstacleProperty>();
+            var body = car.mainColor[0].Material;
+            Assert.Contains(body.Color, sedan.CarColor);
+            Assert.InRange(car.speedMax, sedan.moveSpeed.X, sedan.moveSpeed.Y);
+            colours.Add(body.Color);
+            materials.Add(body);
+        }
+        Assert.True(colours.Count > 2);
+        Assert.Equal(30, materials.Count);
+        Assert.DoesNotContain(sedan.mainColor[0].Material, materials);
+    }
 }

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Platform;
 
 /// <summary>One authored traffic car, obstacle, ramp or segment of content/spawnables.json.</summary>
-public sealed class SpawnableSpec
+public sealed class SpawnableEntry
 {
     /// <summary>The shape a spawnable is built as.</summary>
     public enum Model { Sedan, Hatch, Van, Truck, Ambulance, Cones, Barrels, Roadblock, Ramp, Barrier }
@@ -21,10 +21,10 @@ public sealed class SpawnableSpec
 
     public bool IsCar => moveSpeed.X > 0f;
 
-    public static SpawnableSpec Parse(ContentReader r, JsonElement e, string p)
+    public static SpawnableEntry Parse(ContentReader r, JsonElement e, string p)
     {
         var size = r.Floats(e, p, "size", 3);
-        var s = new SpawnableSpec
+        var s = new SpawnableEntry
         {
             name = r.String(e, p, "name"),
             model = r.Enum<Model>(e, p, "model"),

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Platform;
+
+/// <summary>
+/// The 3D scenery of the menu: the garage (a turntable with the selected bike, lights and the garage camera)
+/// and the road that runs behind it. Built from primitives; the garage is the menu shell's garage root.
+/// </summary>
+public static class MenuBackdrop
+{
+    /// <summary>Height of the menu road's surface; the garage stands on it.</summary>
+    public const float RoadHeight = 1.67f;
+
+    public static SceneObject BuildGarage()
+    {
+        var root = new SceneObject("Garage");
+        var t = root.Transform;
+        var stand = Lit("Turntable", "#2B2F3A");
+        var trim = new Material("TurntableTrim", Color.FromHex("#FF9F1C")) { EmissionColor = new Color(0.55f, 0.3f, 0.02f) };
+        Primitives.Create(PrimitiveType.Cylinder, "Turntable", stand, t, new Vector3(0f, RoadHeight + 0.05f, 0f), new Vector3(3.6f, 0.1f, 3.6f));
+        Primitives.Create(PrimitiveType.Cylinder, "TurntableRim", trim, t, new Vector3(0f, RoadHeight + 0.02f, 0f), new Vector3(3.8f, 0.06f, 3.8f));
+        var bike = BuildBike(t);
+        bike.Transform.LocalPosition = new Vector3(0f, RoadHeight + 0.1f, 0f);
+        bike.Transform.LocalEulerAngles = new Vector3(0f, -35f, 0f);
+
+        var cameraObj = new SceneObject("GarageCamera", t) { Tag = Camera.MainCameraTag };
+        cameraObj.Transform.Position = new Vector3(-4.2f, RoadHeight + 2.6f, -7.4f);
+        cameraObj.Transform.LookAt(new Vector3(0f, RoadHeight + 0.1f, 0.6f));
+        var cam = cameraObj.AddComponent<Camera>();
+        cam.FieldOfView = 46f;
+        cam.NearClipPlane = 0.1f;
+        cam.FarClipPlane = 300f;
+
+        var sun = new SceneObject("GarageLight", t);
+        sun.Transform.EulerAngles = new Vector3(45f, 30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.95f, 0.88f);
+        light.Intensity = 1.05f;
+        return root;
+    }
+
+    /// <summary>A straight stretch of road with lane marks, kerbs and verges, ahead of the garage.</summary>
+    public static SceneObject BuildRoad()
+    {
+        var root = new SceneObject("MainMenuRoom");
+        var t = root.Transform;
+        var asphalt = Lit("Asphalt", "#383C44");
+        var paint = new Material("Paint", Color.FromHex("#F2F2E8")) { EmissionColor = new Color(0.12f, 0.12f, 0.12f) };
+        var kerb = Lit("Kerb", "#C8322D");
+        var grass = Lit("Verge", "#4E8A3A");
+        const float length = 180f;
+        Primitives.Create(PrimitiveType.Cube, "Asphalt", asphalt, t, new Vector3(0f, -0.1f, length / 2f - 20f), new Vector3(10f, 0.2f, length));
+        Primitives.Create(PrimitiveType.Cube, "VergeLeft", grass, t, new Vector3(-25f, -0.15f, length / 2f - 20f), new Vector3(40f, 0.2f, length));
+        Primitives.Create(PrimitiveType.Cube, "VergeRight", grass, t, new Vector3(25f, -0.15f, length / 2f - 20f), new Vector3(40f, 0.2f, length));
+        for (float z = -18f; z < length - 20f; z += 8f)
+            for (int side = -1; side <= 1; side += 2)
+            {
+                Primitives.Create(PrimitiveType.Cube, "Lane", paint, t, new Vector3(side * 1.6f, 0.01f, z), new Vector3(0.15f, 0.02f, 3.5f));
+                Primitives.Create(PrimitiveType.Cube, "Kerb", (int)(z / 8f) % 2 == 0 ? kerb : paint, t,
+                    new Vector3(side * 5.2f, 0.05f, z), new Vector3(0.5f, 0.2f, 8f));
+            }
+        return root;
+    }
+
+    static SceneObject BuildBike(Transform parent)
+    {
+        var root = new SceneObject("PreviewBike", parent);
+        var t = root.Transform;
+        var frame = Lit("BikeFrame", "#D62828");
+        var tyre = Lit("Tyre", "#16171A");
+        var suit = Lit("Suit", "#1D3557");
+        var chrome = Lit("Chrome", "#C0C6CF");
+        var helmet = new Material("Helmet", Color.FromHex("#F1FAEE"));
+        Primitives.Create(PrimitiveType.Cube, "Body", frame, t, new Vector3(0f, 0.62f, 0f), new Vector3(0.38f, 0.34f, 1.45f));
+        Primitives.Create(PrimitiveType.Cube, "Tank", frame, t, new Vector3(0f, 0.92f, 0.22f), new Vector3(0.44f, 0.26f, 0.58f));
+        Primitives.Create(PrimitiveType.Cube, "Seat", suit, t, new Vector3(0f, 0.88f, -0.35f), new Vector3(0.36f, 0.1f, 0.55f));
+        Primitives.Create(PrimitiveType.Cylinder, "FrontWheel", tyre, t, new Vector3(0f, 0.34f, 0.72f), new Vector3(0.68f, 0.09f, 0.68f), new Vector3(0f, 0f, 90f));
+        Primitives.Create(PrimitiveType.Cylinder, "RearWheel", tyre, t, new Vector3(0f, 0.34f, -0.7f), new Vector3(0.68f, 0.1f, 0.68f), new Vector3(0f, 0f, 90f));
+        Primitives.Create(PrimitiveType.Cube, "Fork", chrome, t, new Vector3(0f, 0.72f, 0.62f), new Vector3(0.08f, 0.6f, 0.08f), new Vector3(-20f, 0f, 0f));
+        Primitives.Create(PrimitiveType.Cube, "Bars", chrome, t, new Vector3(0f, 1.06f, 0.5f), new Vector3(0.78f, 0.05f, 0.05f));
+        Primitives.Create(PrimitiveType.Capsule, "Rider", suit, t, new Vector3(0f, 1.24f, -0.08f), new Vector3(0.44f, 0.36f, 0.34f), new Vector3(25f, 0f, 0f));
+        Primitives.Create(PrimitiveType.Sphere, "Helmet", helmet, t, new Vector3(0f, 1.64f, 0.1f), new Vector3(0.36f, 0.36f, 0.36f));
+        return root;
+    }
+
+    static Material Lit(string name, string hex) => new(name, Color.FromHex(hex));
+}
