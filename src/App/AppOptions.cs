@@ -12,6 +12,8 @@ public sealed class AppOptions
     public string PrefsPath { get; private set; }
     /// <summary>Location index of a bare run with the player's rider (-1: none).</summary>
     public int RideLocation { get; private set; } = -1;
+    /// <summary>Location index of a bare run without a rider, to watch the road stream (-1: none).</summary>
+    public int BareLocation { get; private set; } = -1;
     public int Difficulty { get; private set; } = 20;
 
     public static AppOptions Parse(string[] args)
@@ -24,6 +26,7 @@ public sealed class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--english": o.English = true; break;
                 case "--prefs" when i + 1 < args.Length: o.PrefsPath = args[++i]; break;
+                case "--bare" when i + 1 < args.Length: o.BareLocation = Whole(args[++i], "--bare", 0); break;
                 case "--ride" when i + 1 < args.Length: o.RideLocation = Whole(args[++i], "--ride", 0); break;
                 case "--difficulty" when i + 1 < args.Length: o.Difficulty = Whole(args[++i], "--difficulty", 0); break;
                 case "--frames" when i + 1 < args.Length:

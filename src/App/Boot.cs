@@ -16,6 +16,7 @@ public static class Boot
         {
             GameContent.Register();
             AudioContent.Register();
+            HealthContent.Register();
         }
         catch (ContentException e)
         {

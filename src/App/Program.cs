@@ -24,6 +24,11 @@ public static class Program
     /// <summary>The first scenes: the bare ride when asked for, else the game at its menu. False (after printing why) on bad content.</summary>
     static bool BuildScene(AppOptions options)
     {
+        if (options.BareLocation >= 0)
+        {
+            BareRun.Start(options.BareLocation, options.Difficulty);
+            return true;
+        }
         if (options.RideLocation >= 0)
         {
             RiderRun.Start(options.RideLocation, options.Difficulty);

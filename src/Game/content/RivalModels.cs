@@ -27,6 +27,8 @@ public static class RivalModels
         shape.Radius = 0.4f * spec.scale;
         shape.Height = 2.2f * spec.scale;
         shape.Center = new Vector3(0f, 0.8f * spec.scale, 0f);
+        var hitPoints = HealthContent.Attach(root, spec.boss ? "Boss" : "Enemy");
+        if (spec.health > 0f) hitPoints.health = spec.health;
         var enemy = root.AddComponent<EnemyController>();
 
         var motor = VehicleModels.Build(new CatalogueModel { template = MotorName, kind = spec.vehicle, color = spec.paint, accent = spec.helmet });
@@ -67,7 +69,6 @@ public static class RivalModels
         if (spec.escapeDistance > 0) enemy.EscapeDistance = spec.escapeDistance;
         enemy.Boss = spec.boss;
         enemy.bodyWidth = 0.7f * spec.scale;
-        if (spec.health > 0f) enemy.SetHealth(spec.health);
         if (spec.boss)
         {
             enemy.obstaclePoints = new Transform[spec.bombPoints.Length];

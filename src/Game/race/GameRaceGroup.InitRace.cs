@@ -120,16 +120,20 @@ public partial class GameRaceGroup
         return copy;
     }
 
-    /// <summary>The title and description of the information panel: the mission type's, replaced by the level's own when it has them.</summary>
+    /// <summary>
+    /// The title and description of the information panel: the mission type's from the text table (the rank to win
+    /// or the items to collect filled in), replaced by the chapter level's own when it has them.
+    /// </summary>
     void PanelTexts()
     {
         var type = currentMatch.type;
         if (Enum.IsDefined(type))
         {
-            raceTitle = UIHelper.GetText("RaceMissionTypes_" + type);
-            string arg = type == matchType.Race ? currentMatch.rankToWin.ToString(CultureInfo.InvariantCulture)
-                : type == matchType.Collect ? currentMatch.CollectItemTarget.ToString(CultureInfo.InvariantCulture) : null;
-            raceDescription = UIHelper.GetText("RaceDescriptionTypes_" + type) + (arg != null ? " " + arg : string.Empty);
+            var table = UIHelper.Instance;
+            raceTitle = table.RaceMissionTypes.GetText((int)type);
+            string description = table.RaceDescriptionTypes.GetText((int)type);
+            int? arg = type == matchType.Race ? currentMatch.rankToWin : type == matchType.Collect ? currentMatch.CollectItemTarget : null;
+            raceDescription = arg.HasValue ? description.Replace("{0}", arg.Value.ToString(CultureInfo.InvariantCulture)) : description;
         }
         else
         {

@@ -3,7 +3,8 @@ using Platform;
 
 /// <summary>
 /// A scripted rider for headless runs: full throttle, and a look down its lane every few frames; when something
-/// is in the way it steers to the nearer free lane beside it within the road band.
+/// is in the way it steers to the nearer free lane beside it within the road band. It answers a message (a
+/// tutorial) with OK, as a player would.
 /// </summary>
 public class RaceAutoRider : Component
 {
@@ -20,6 +21,7 @@ public class RaceAutoRider : Component
         var control = PlayerControllerSmooth.Instance;
         var manager = Manager.instance;
         if (!rider || !control || !manager) return;
+        if (UI.PopUp.IsShowing) UI.PopUp.Instance.Ok();
         rider.autoAccelerate = true;
         float x = rider.Transform.Position.X;
         if (Engine.Time.FrameCount % LookFrames == 0) Look(rider.Transform.Position, manager);

@@ -70,4 +70,13 @@ public class TriggerController : Component
     public Transform playerTransform;
     public BoxCollider colliderBox;
     public bool isPlayer;
+
+    /// <summary>Times a destroyed carrier fired the zone.</summary>
+    public int forcedRuns;
+
+    /// <summary>Fires the zone as if the local rider had entered it (a destroyed carrier forces it).</summary>
+    public void RunPlayerEnterTrigger(bool forceRun)
+    {
+        if (forceRun) forcedRuns++;
+    }
 }

@@ -31,7 +31,7 @@ public partial class EnemyController
     public void HealthProcces()
     {
         if (dead) return;
-        hitPoints += HealthKitPoints;
+        SetHealth(HitPoints + HealthKitPoints);
     }
 
     /// <summary>A shield for 4 seconds, its effect shown.</summary>
@@ -72,7 +72,7 @@ public partial class EnemyController
 
     void Die(string state, bool side, bool left)
     {
-        hitPoints = 0f;
+        SetHealth(0f);
         if (colliderRoutine != null) StopRoutine(colliderRoutine);
         colliderRoutine = StartRoutine(ColliderOff());
         if (side)
@@ -124,7 +124,7 @@ public partial class EnemyController
         isContinuing = false;
         tr.LocalScale = Vector3.One;
         if (speedMonitor != null) speedMonitor.SceneObject.SetActive(true);
-        hitPoints = initHealth > 0f ? initHealth : 1f;
+        SetHealth(initHealth > 0f ? initHealth : 1f);
         if (bodyCollider) bodyCollider.Enabled = true;
         SetRagdollOff();
         continueRoutine = null;

@@ -120,7 +120,6 @@ public partial class EnemyController : Component
         if (!player) player = PlayerManager.Instance;
         if (player) playerTr = player.Transform;
         if (!bodyCollider) bodyCollider = GetComponent<Collider>();
-        if (initHealth <= 0f) initHealth = hitPoints;
         ResetEnemy();
     }
 
@@ -142,7 +141,7 @@ public partial class EnemyController : Component
         if (player) playerTr = player.Transform;
         enemyAcceleration = player ? player.playerAcceleration : 0.35f;
         randomChangeLaneTimer = (float)Engine.Time.Time + 3f;
-        initHealth = hitPoints;
+        TakeHealth();
         hitActionRandomTime = Engine.Random.Range(TargetSearchMin, TargetSearchMax);
         if (tr.ChildCount > 0) motorPar = tr.GetChild(0).SceneObject;
         FindParts();

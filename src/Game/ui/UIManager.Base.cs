@@ -46,7 +46,12 @@ public partial class UIManager
     /// </summary>
     public void LoadGameMenuRoom()
     {
-        if (!mainMenuRoom) mainMenuRoom = MenuBackdrop.BuildRoad();
+        if (!mainMenuRoom)
+        {
+            var locations = RoadLocationManager.instance;
+            mainMenuRoom = locations ? locations.SetMainMenuRoadPack() : null;
+            if (!mainMenuRoom) mainMenuRoom = MenuBackdrop.BuildRoad();
+        }
         mainMenuRoom.Transform.LocalPosition = MenuRoomPosition;
     }
 }
