@@ -60,7 +60,12 @@ public partial class GameRaceGroup
         if (currentMatch.heliEntranceTime > 0f) GiveHelicopterTemplate(manager);
         if (manager) manager.Init();
 
-        if (currentMatch.type == matchType.Boss) HUDPage.Instance.bossFight.Show();
+        if (currentMatch.type == matchType.Boss)
+        {
+            // The camera frames the boss once the run has started (the rider's set-up clears the camera's extra look).
+            if (CameraController.instance && Boss) CameraController.instance.SetExtraLookTarget(Boss.Transform, 0f);
+            HUDPage.Instance.bossFight.Show();
+        }
         if (db.settings.QuickPlay)
         {
             introStopMode = true;

@@ -82,7 +82,7 @@ public partial class GameRaceGroup
 
     /// <summary>
     /// The boss of a Boss match under the world root, as fast as the player's upgraded vehicle, with the match's
-    /// power and time; the camera frames it. Without a boss template the set-up is refused (logged).
+    /// power and time. Without a boss template the set-up is refused (logged).
     /// </summary>
     bool PlaceBoss(Manager manager)
     {
@@ -101,7 +101,6 @@ public partial class GameRaceGroup
         boss.ResetEnemy();
         if (currentMatch.bossPower > 0) boss.SetHealth(currentMatch.bossPower);
         raceCurrentEnemies.Add(boss);
-        if (CameraController.instance) CameraController.instance.SetExtraLookTarget(boss.Transform, 0f);
         StartRoutine(BossTutorial(boss));
         return true;
     }
