@@ -41,19 +41,28 @@ public partial class EnemyController
     public static int LaneCount(float width) =>
         float.IsFinite(width) ? Math.Max(1, (int)MathF.Floor(MathF.Max(0f, width) / LaneSpacing + 1e-4f) - 1) : 1;
 
-    /// <summary>The first lane within 1.5 of the rider becomes the current lane; with none the middle lane is returned and the current one kept.</summary>
+    /// <summary>
+    /// The lane the rider is in becomes the current lane: the nearest lane within 1.5 of its x (lanes lie 1.5 apart,
+    /// so a rider on a lane is also within reach of its neighbour). Off every lane the middle lane is returned and
+    /// the current one kept.
+    /// </summary>
     public int GetCurrentId()
     {
         float x = tr.LocalPosition.X;
+        int best = -1;
+        float bestGap = LaneSpacing;
         for (int i = 0; i < allowRoadPoints.Count; i++)
         {
-            if (MathF.Abs(allowRoadPoints[i] - x + 0.01f) < LaneSpacing)
+            float gap = MathF.Abs(allowRoadPoints[i] - x);
+            if (gap < bestGap)
             {
-                currentID = i;
-                return i;
+                bestGap = gap;
+                best = i;
             }
         }
-        return allowRoadPoints.Count / 2;
+        if (best < 0) return allowRoadPoints.Count / 2;
+        currentID = best;
+        return best;
     }
 
     /// <summary>The x of lane <paramref name="id"/> clamped into the lanes.</summary>
