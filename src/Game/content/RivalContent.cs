@@ -2,7 +2,13 @@ using System.Numerics;
 using System.Text.Json;
 using Platform;
 
-/// <summary>Reads content/rivals.json: the rival riders, the bosses and one roster per race location.</summary>
+/// <summary>
+/// Reads content/rivals.json: the rival riders and the bosses ("vehicle" is a vehicle model kind, colours are
+/// "#RRGGBB", "maxSpeed" the rider's own top speed in display units, by which the roster draws; a boss's
+/// "bombPoints" are its bomb drop points in its own space), and one roster per race location in the order of
+/// modes.json: "enemies" by the highest race index they suit (ascending, the last one caps the roster), "bots" by
+/// the vehicle index the server's bot rides, the start "points" and the two "botPoints" (player, bot).
+/// </summary>
 public sealed class RivalContent
 {
     public const string FileName = "rivals.json";
@@ -114,7 +120,7 @@ public sealed class RivalContent
 
     static Vector2[] Points(ContentReader r, JsonElement e, string p, string field, int count)
     {
-        var list = r.Array(e, p, field, Math.Max(count, 0));
+        var list = r.Array(e, p, field);
         string fp = ContentReader.Join(p, field);
         if (count > 0 && list.Count != count) throw r.Error(fp, "must have exactly " + Text(count) + " points");
         var result = new Vector2[list.Count];
