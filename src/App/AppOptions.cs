@@ -18,6 +18,8 @@ public sealed class AppOptions
     /// <summary>Chapter and level (both from 1) played by <c>--level C L</c> without the menu (0: none).</summary>
     public int LevelChapter { get; private set; }
     public int LevelNumber { get; private set; }
+    /// <summary>The scripted rider rides the level in the window too (<c>--autoride</c>).</summary>
+    public bool AutoRide { get; private set; }
 
     public static AppOptions Parse(string[] args)
     {
@@ -28,6 +30,7 @@ public sealed class AppOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--english": o.English = true; break;
+                case "--autoride": o.AutoRide = true; break;
                 case "--prefs" when i + 1 < args.Length: o.PrefsPath = args[++i]; break;
                 case "--bare" when i + 1 < args.Length: o.BareLocation = Whole(args[++i], "--bare", 0); break;
                 case "--ride" when i + 1 < args.Length: o.RideLocation = Whole(args[++i], "--ride", 0); break;

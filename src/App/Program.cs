@@ -26,7 +26,7 @@ public static class Program
     {
         if (options.LevelChapter > 0)
         {
-            RaceRun.Start(options.LevelChapter - 1, options.LevelNumber - 1, options.Headless);
+            RaceRun.Start(options.LevelChapter - 1, options.LevelNumber - 1, options.Headless || options.AutoRide);
             return true;
         }
         if (options.BareLocation >= 0)

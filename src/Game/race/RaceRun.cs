@@ -158,6 +158,7 @@ public class RaceRun : Component
         level = levels.levelIndex;
         db.settings.LevelMode = true;
         UIManager.Instance.Base(false);
+        PageChanger.ChangePage = PagesEnum.HUD;
         if (desktop) DesktopRiderInput.SetController(manager, db.settings.controller);
         manager.isBot = false;
         manager.gameMode = Manager.GameType.Race;
