@@ -13,7 +13,7 @@ public partial class GameRaceGroup
     /// Sets up a single-player race on race or level index <paramref name="index"/> and starts the run: the match,
     /// the plans sorted by distance, the rival roster and its placement (or the boss), the bends and the
     /// difficulty, the panel texts, the player's place. A Boss match without a boss template is refused here,
-    /// with a logged reason, before anything is placed or started.
+    /// with a logged reason, before anything is placed or started, and the menu comes back.
     /// </summary>
     public void InitRace(int index)
     {
@@ -44,7 +44,13 @@ public partial class GameRaceGroup
         enemySpeedRange = new System.Numerics.Vector2((playerSpeed - 150f) / 10f - 10f, (playerSpeed - 150f) / 10f);
         if (Manager.MultiPlayerMode) enemyCount = 0;
 
-        if (!SetUpByType(manager)) return;
+        if (!SetUpByType(manager))
+        {
+            // Refused (logged): back to the menu rather than a run that never starts.
+            var ui = UIManager.Instance;
+            if (ui) ui.Base(true);
+            return;
+        }
         BuildCandidates(index);
         PlaceRivals();
         ArmAndPlace();

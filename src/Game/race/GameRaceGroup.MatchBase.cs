@@ -39,8 +39,8 @@ public partial class GameRaceGroup
         public BonusItem[] HealthKit;
         public bool tutorialMarkEnemy;
         public bool tutorialMarkEnemyGunMode;
-        public float tutorialMarkerDistanceMin = 8f;
-        public float tutorialMarkerDistanceMax = 30f;
+        /// <summary>The tutorial marker shows while the target's z lies strictly between these.</summary>
+        public System.Numerics.Vector2 tutorialMarkerDistanceRange = new(8f, 30f);
         public float offsetDistance = 20f;
         public ObstaclesItem[] Ramps;
         public ObstaclesItem[] Obstacles;

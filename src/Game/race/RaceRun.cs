@@ -166,8 +166,13 @@ public class RaceRun : Component
         offerAt = -1;
         manager.OpenGame();
         var race = GameRaceGroup.Instance;
-        if (race && GameRaceGroup.introStopMode) race.TouchStartGame();
-        if (race) Show(race.raceTitle);
+        if (!race || !race.raceRules)
+        {
+            Refused();
+            return;
+        }
+        if (GameRaceGroup.introStopMode) race.TouchStartGame();
+        Show(race.raceTitle);
     }
 
     /// <summary>A continue offer waits for the choice and is then declined, as the continue panel does when its time runs out.</summary>
@@ -184,6 +189,19 @@ public class RaceRun : Component
         offerAt = -1;
         manager.finishedGame = false;
         manager.GameOver(100, race.continueReward);
+    }
+
+    /// <summary>The level could not be set up (the reason is logged): nothing was played.</summary>
+    void Refused()
+    {
+        finished = true;
+        rank = -1;
+        reward = 0;
+        win = false;
+        var ci = CultureInfo.InvariantCulture;
+        resultText = "Chapter " + (chapter + 1).ToString(ci) + ", level " + (level + 1).ToString(ci) + ": refused, see the log";
+        Log.Warning(resultText);
+        Show(resultText);
     }
 
     void Finish(int finalRank, int coins, bool won)

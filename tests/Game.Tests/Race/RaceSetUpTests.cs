@@ -106,8 +106,21 @@ public class RaceSetUpTests : GameTest
         Assert.False(race.raceRules);
         Assert.True(w.manager.finishedGame, "the run is not started");
         Assert.Empty(w.manager.listOfRoadpack);
+        Assert.True(w.ui.menuShown, "the menu comes back");
         Frames(120);
         Assert.Empty(w.manager.listOfRoadpack);
+        Assert.False(GameRaceGroup.Instance);
+    }
+
+    [Fact]
+    public void ARefusedLevelEndsTheLevelRunWithoutAResult()
+    {
+        var match = FirstLevelMatch;
+        (match.type, match.bossName) = (Kind.Boss, string.Empty);
+        var run = RaceRun.Start(0, 0, scriptedRider: true);
+        RunUntil(() => run.finished, 5f);
+        Assert.Equal(-1, run.rank);
+        Assert.Contains("refused", run.resultText, StringComparison.Ordinal);
     }
 
     [Theory]
