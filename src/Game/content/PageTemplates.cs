@@ -26,9 +26,10 @@ public static class PageTemplates
         return null; // StatisticsPage, LoginRegister and the other scene-only screens
     }
 
-    /// <summary>Registers the templates built here (the HUD's is the HUD's own).</summary>
+    /// <summary>Registers the templates built here and the HUD's own.</summary>
     public static void Register()
     {
+        Templates.Register(Folder + HUDTemplate.Name, HUDTemplate.Build);
         Templates.Register(Folder + "PopUp", PopUpTemplate.Build);
         Templates.Register(Folder + "MainMenu", MainMenuTemplate.Build);
         Templates.Register(Folder + "SelectEnv", SelectEnvTemplate.Build);

@@ -1,31 +1,34 @@
 using System.Numerics;
 using Platform;
+using UI;
 
 /// <summary>
-/// The rider's controls in a desktop window, writing what the in-race HUD would write:
+/// The rider's controls in a desktop window, through the HUD's own control code, so keys, mouse and touches
+/// steer alike:
 /// <list type="bullet">
-/// <item>Left / Right (or A / D): the two arrow buttons (full steering while held).</item>
-/// <item>Mouse, left button: the swipe pad. Holding it holds the throttle; dragging steers, a fifth of the
-/// window width giving full steering; letting go straightens up. A double click starts a wheelie (when the
-/// rider does not accelerate by itself).</item>
+/// <item>Left / Right (or A / D): the two arrow areas (full steering while held).</item>
+/// <item>Mouse, left button: a finger on the HUD. On the swipe pad holding it holds the throttle, dragging steers
+/// (a fifth of the window width gives full steering), letting go straightens up, a quick click is a tap (shoot)
+/// and a double click starts a wheelie when the rider does not accelerate by itself. Without a shown HUD the
+/// pointer works the pad's code all the same.</item>
 /// <item>Up (or W): throttle, as a finger resting on the pad. The arrows also hold it.</item>
-/// <item>Down (or S): the special brake (at 90 % of the top speed or more, once at a time).</item>
-/// <item>Space: wheelie. N: nitro, as a pick-up. G: shield, as a pick-up.</item>
-/// <item>1 / 2 / 3: arrow buttons / swipe pad / tilt. With the tilt the rider steers by the device tilt, which
-/// the window stands in for with Q / E or a right-button drag across the window.</item>
+/// <item>Down (or S): the brake button (at 90 % of the top speed or more, once at a time).</item>
+/// <item>Space: the wheelie button. N: nitro, as a pick-up. G: shield, as a pick-up.</item>
+/// <item>1 / 2 / 3: arrow buttons / swipe pad / tilt, as the settings would choose. With the tilt the rider
+/// steers by the device tilt, which the window stands in for with Q / E or a right-button drag.</item>
 /// </list>
 /// </summary>
 public class DesktopRiderInput : Component
 {
-    public const float DragThreshold = 10f;
-    public const float DoubleTapSeconds = 0.3f;
+    bool leftHeld, rightHeld, throttleHeld, padHeld;
+    HUDPage hud;
 
-    bool padDown;
-    float padOriginX;
-    Vector2 pressPoint;
-    bool dragging;
-    float lastPressTime = -10f;
-    bool leftHeld, rightHeld;
+    /// <summary>Before the first frame the saved steering scheme is taken over, as the settings do at start.</summary>
+    protected override void Start()
+    {
+        var manager = Manager.instance;
+        if (manager) SetController(manager, DatabaseManager.Instance.settings.controller);
+    }
 
     protected override void Update()
     {
@@ -34,6 +37,7 @@ public class DesktopRiderInput : Component
         var steering = PlayerControllerSmooth.Instance;
         var manager = Manager.instance;
         if (!rider || !steering) return;
+        if (!hud) hud = HUDPage.Existing;
 
         if (input.GetKeyDown(Key.Alpha1)) SetController(manager, DatabaseManager.Settings.Controller.Button);
         if (input.GetKeyDown(Key.Alpha2)) SetController(manager, DatabaseManager.Settings.Controller.Simple);
@@ -42,89 +46,55 @@ public class DesktopRiderInput : Component
 
         bool left = input.GetKey(Key.Left) || input.GetKey(Key.A);
         bool right = input.GetKey(Key.Right) || input.GetKey(Key.D);
-        if (!tilt)
+        if (!tilt && hud)
         {
-            if (left != leftHeld) steering.LeftMove(left);
-            if (right != rightHeld) steering.RightMove(right);
+            if (left != leftHeld) { if (left) hud.LeftArrowDown(); else hud.LeftArrowUp(); }
+            if (right != rightHeld) { if (right) hud.RightArrowDown(); else hud.RightArrowUp(); }
         }
         leftHeld = left;
         rightHeld = right;
 
-        if (!tilt) SwipePad(input, rider, steering);
+        if (!tilt && hud && !hud.show) PointerAsPad(input);
 
-        bool throttle = padDown || left || right || input.GetKey(Key.Up) || input.GetKey(Key.W);
-        if (!(manager && (manager.ButtonController || manager.GyroController))) rider.inputAcceleration = throttle;
+        bool throttle = left || right || input.GetKey(Key.Up) || input.GetKey(Key.W);
+        bool selfThrottle = manager && (manager.ButtonController || manager.GyroController);
+        if (!selfThrottle)
+        {
+            if (throttle) rider.inputAcceleration = true;
+            else if (throttleHeld) rider.inputAcceleration = hud && hud.simpleCtrlEntered;
+        }
+        if (throttle && !throttleHeld && hud) hud.GameRaceStart();
+        throttleHeld = throttle;
 
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S)) SpecialBrake(rider);
-        if (input.GetKeyDown(Key.Space)) Wheelie(rider, manager);
+        if (hud && (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S))) hud.SpecialBrake();
+        if (hud && input.GetKeyDown(Key.Space)) hud.SpecialMoveMent();
         if (input.GetKeyDown(Key.N)) rider.NitroProcces(0, 0);
         if (input.GetKeyDown(Key.G)) rider.UseShield(1);
     }
 
-    void SwipePad(InputState input, PlayerManager rider, PlayerControllerSmooth steering)
+    /// <summary>Without a shown HUD the pointer presses, drags and releases the swipe pad's code directly.</summary>
+    void PointerAsPad(InputState input)
     {
         var p = input.PointerPosition;
         if (input.GetPointerDown(0))
         {
-            padDown = true;
-            dragging = false;
-            pressPoint = p;
-            padOriginX = p.X;
-            float now = (float)Engine.Time.Time;
-            if (!rider.autoAccelerate && now - lastPressTime < DoubleTapSeconds) Wheelie(rider, Manager.instance);
-            lastPressTime = now;
+            padHeld = true;
+            hud.SetSimpleCtrlActive(true, p);
         }
-        if (padDown && input.GetPointer(0))
+        else if (padHeld && input.GetPointer(0))
         {
-            if (dragging || Vector2.Distance(p, pressPoint) >= DragThreshold)
-            {
-                dragging = true;
-                steering.dirValue = SwipeSteering(ref padOriginX, p.X, input.ScreenSize.X);
-            }
+            if (input.PointerDelta != Vector2.Zero) hud.SetSimpleCtrlDrag(p);
         }
-        else if (padDown)
+        else if (padHeld)
         {
-            padDown = false;
-            dragging = false;
-            steering.dirValue = 0f;
+            padHeld = false;
+            hud.SetSimpleCtrlActive(false, p);
         }
     }
 
-    /// <summary>
-    /// The swipe pad's steering for a drag to <paramref name="x"/>: the drag from the origin over a fifth of the
-    /// screen width, within -1..1. Past full steering the origin follows the finger, so turning back answers at once.
-    /// </summary>
-    public static float SwipeSteering(ref float originX, float x, float screenWidth)
-    {
-        int full = Math.Max(1, (int)screenWidth / 5);
-        float drag = x - originX;
-        if (drag > full) { originX += drag - full; drag = full; }
-        else if (drag < -full) { originX += drag + full; drag = -full; }
-        return MathUtil.Clamp(drag / full, -1f, 1f);
-    }
+    /// <summary>The swipe pad's steering for a drag to <paramref name="x"/> (see <see cref="HUDScreen.SwipeSteering"/>).</summary>
+    public static float SwipeSteering(ref float originX, float x, float screenWidth) => HUDScreen.SwipeSteering(ref originX, x, screenWidth);
 
-    /// <summary>The brake button: only at 90 % of the top speed or more and not while braking.</summary>
-    public static void SpecialBrake(PlayerManager rider)
-    {
-        if (rider.gameSpeed < 0.9f * rider.playerMaxSpeed || rider.isBraking) return;
-        rider.Brake();
-    }
-
-    /// <summary>The wheelie button: not while sliding, in a wheelie, or before the run has started.</summary>
-    public static void Wheelie(PlayerManager rider, Manager manager)
-    {
-        if (rider.slidingstate || rider.SpecialMovementState || !(manager && manager.gameStart)) return;
-        rider.SpecialMovementMode();
-    }
-
-    public static void SetController(Manager manager, DatabaseManager.Settings.Controller mode)
-    {
-        DatabaseManager.Instance.settings.controller = mode;
-        if (!manager) return;
-        manager.ButtonController = mode == DatabaseManager.Settings.Controller.Button;
-        manager.SimpleController = mode == DatabaseManager.Settings.Controller.Simple;
-        manager.GyroController = mode == DatabaseManager.Settings.Controller.Gyro;
-        var steering = PlayerControllerSmooth.Instance;
-        if (steering) steering.dirValue = 0f;
-    }
+    /// <summary>A steering scheme, as the settings choose it: the HUD's pad and the run manager's flags follow.</summary>
+    public static void SetController(Manager manager, DatabaseManager.Settings.Controller mode) => HUDPage.ChooseController(mode);
 }

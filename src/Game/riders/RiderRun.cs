@@ -90,7 +90,7 @@ public class RiderRun : Component
         if (!manager) return;
         if (!opened)
         {
-            if (!UIManager.Instance || UIManager.Instance.baseCount == 0) return;
+            if (!UIManager.Instance || !UIManager.Instance.isShowingMenu) return;
             Open();
             return;
         }

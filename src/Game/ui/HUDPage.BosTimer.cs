@@ -2,7 +2,7 @@ namespace UI;
 
 public partial class HUDPage
 {
-    /// <summary>The boss timer: whether it shows.</summary>
+    /// <summary>The boss timer (its countdown comes with the standing panels): whether it shows.</summary>
     [Serializable]
     public class BosTimer
     {
@@ -14,5 +14,8 @@ public partial class HUDPage
         public void Hide() => shown = false;
 
         public void Clear() => clearCount++;
+
+        /// <summary>The frame step (the countdown, once the panel is built).</summary>
+        public void Update() { }
     }
 }

@@ -11,6 +11,9 @@ public partial class HUDPage
         public int reward;
         public int rank;
 
+        /// <summary>At HUD creation.</summary>
+        public void init() { }
+
         public void Show(bool win, int reward, int rank)
         {
             shown = true;
