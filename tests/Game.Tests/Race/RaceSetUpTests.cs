@@ -271,4 +271,28 @@ public class RaceSetUpTests : GameTest
     static GameRaceGroup.BonusItem Item(float km, int index) => new() { distance = km, index = index };
 
     static GameRaceGroup.ObstaclesItem Ramp(float km) => new() { distance = km };
+
+    [Fact]
+    public void AQuickPlayRaceWaitsPausedForTheFirstTouch()
+    {
+        Restart(TestContent.With("settings.json", n => n["quickPlay"] = true));
+        var w = RunWorld.Create();
+        var race = GameRaceGroup.Instance ?? Open(w, m => (m.type, m.enemyCount) = (Kind.Race, 0));
+        Assert.True(GameRaceGroup.introStopMode);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+        Frames(60);
+        Assert.False(race.touchGuideShown);
+        Frames(70);
+        Assert.True(race.touchGuideShown);
+        Assert.Equal(0f, race.gameTimer);
+
+        w.Hud.Show();
+        w.Hud.GameRaceStart();
+        Assert.False(GameRaceGroup.introStopMode);
+        Assert.True(race.start);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.Equal(0f, race.introStopTimer);
+        Frames(10);
+        Assert.True(race.gameTimer > 0f);
+    }
 }
