@@ -20,6 +20,7 @@ public class RaceAllocationTests : GameTest
         match.heliEntranceTime = 0f;
         var run = RaceRun.Start(0, 0, scriptedRider: true);
         RunUntil(() => run.opened);
+        PlayerManager.Instance.GhostMode = true;
         Manager.instance.difficultyCurve = new DifficultyCurve(new[] { new Vector2(0f, 0f), new Vector2(1f, 0f) });
         Frames(6000);
         RoadPool.TopUp();
