@@ -4,7 +4,10 @@ using Platform;
 
 namespace Game.Tests.Race;
 
-/// <summary>A race of 7 rivals at difficulty 50 in steady state: the race mode, the rivals, the road and the traffic allocate nothing.</summary>
+/// <summary>
+/// A race of 7 rivals at difficulty 50 in steady state (the rider rides through the traffic, so it stays in the race):
+/// the race mode, the rivals, the road and the traffic allocate nothing.
+/// </summary>
 public class RaceAllocationTests : GameTest
 {
     [Fact]
@@ -22,14 +25,14 @@ public class RaceAllocationTests : GameTest
         RunUntil(() => run.opened);
         PlayerManager.Instance.GhostMode = true;
         Manager.instance.difficultyCurve = new DifficultyCurve(new[] { new Vector2(0f, 0f), new Vector2(1f, 0f) });
-        Frames(6000);
+        Frames(20000);
         RoadPool.TopUp();
-        Frames(3000);
+        Frames(10000);
         var race = GameRaceGroup.Instance;
         Assert.Equal(7, race.raceCurrentEnemies.Count);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(3000);
+        Frames(6000);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(race.start);
         Assert.All(race.raceCurrentEnemies, e => Assert.InRange(e.Transform.Position.Z, -400f, 400f));
