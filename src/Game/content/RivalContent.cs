@@ -15,8 +15,8 @@ public sealed class RivalContent
     public const int MinRiders = 6;
     public const int MinBosses = 6;
 
-    public RivalSpec[] riders;
-    public RivalSpec[] bosses;
+    public RivalEntry[] riders;
+    public RivalEntry[] bosses;
     public RivalRoster[] locations;
 
     public static RivalContent Parse(ContentReader r, JsonElement root, int locationCount)
@@ -24,8 +24,8 @@ public sealed class RivalContent
         var names = new HashSet<string>(StringComparer.Ordinal);
         var result = new RivalContent
         {
-            riders = Specs(r, root, "riders", MinRiders, false, names),
-            bosses = Specs(r, root, "bosses", MinBosses, true, names),
+            riders = Entries(r, root, "riders", MinRiders, false, names),
+            bosses = Entries(r, root, "bosses", MinBosses, true, names),
         };
         var list = r.Array(root, string.Empty, "locations", 1);
         if (list.Count != locationCount)
@@ -71,10 +71,10 @@ public sealed class RivalContent
         return name;
     }
 
-    static RivalSpec[] Specs(ContentReader r, JsonElement root, string field, int min, bool boss, HashSet<string> names)
+    static RivalEntry[] Entries(ContentReader r, JsonElement root, string field, int min, bool boss, HashSet<string> names)
     {
         var list = r.Array(root, string.Empty, field, min);
-        var specs = new RivalSpec[list.Count];
+        var entries = new RivalEntry[list.Count];
         for (int i = 0; i < list.Count; i++)
         {
             string p = ContentReader.Index(field, i);
@@ -86,7 +86,7 @@ public sealed class RivalContent
             string vehicle = r.String(e, p, "vehicle");
             if (Array.IndexOf(CatalogueModel.VehicleKinds, vehicle) < 0)
                 throw r.Error(ContentReader.Join(p, "vehicle"), "'" + vehicle + "' is not one of " + string.Join(", ", CatalogueModel.VehicleKinds));
-            var spec = new RivalSpec
+            var entry = new RivalEntry
             {
                 name = name,
                 englishName = r.String(e, p, "englishName"),
@@ -105,17 +105,17 @@ public sealed class RivalContent
             if (boss)
             {
                 var points = r.Array(e, p, "bombPoints", 1);
-                spec.bombPoints = new Vector3[points.Count];
+                entry.bombPoints = new Vector3[points.Count];
                 string pp = ContentReader.Join(p, "bombPoints");
                 for (int k = 0; k < points.Count; k++)
                 {
                     var v = Numbers(r, points[k], ContentReader.Index(pp, k), 3);
-                    spec.bombPoints[k] = new Vector3(v[0], v[1], v[2]);
+                    entry.bombPoints[k] = new Vector3(v[0], v[1], v[2]);
                 }
             }
-            specs[i] = spec;
+            entries[i] = entry;
         }
-        return specs;
+        return entries;
     }
 
     static Vector2[] Points(ContentReader r, JsonElement e, string p, string field, int count)

@@ -15,45 +15,45 @@ public static class RivalModels
     public const string ShieldName = "ShieldEffect";
     public const string BombPointName = "BombPoint";
 
-    public static SceneObject Build(RivalSpec spec)
+    public static SceneObject Build(RivalEntry entry)
     {
-        var root = new SceneObject((spec.boss ? "Boss_" : "Rival_") + spec.name) { Tag = PlayerManager.TagEnemy };
+        var root = new SceneObject((entry.boss ? "Boss_" : "Rival_") + entry.name) { Tag = PlayerManager.TagEnemy };
         var t = root.Transform;
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
         var shape = root.AddComponent<CapsuleCollider>();
         shape.Direction = 2;
-        shape.Radius = 0.4f * spec.scale;
-        shape.Height = 2.2f * spec.scale;
-        shape.Center = new Vector3(0f, 0.8f * spec.scale, 0f);
-        var hitPoints = HealthContent.Attach(root, spec.boss ? "Boss" : "Enemy");
-        if (spec.health > 0f) hitPoints.health = spec.health;
+        shape.Radius = 0.4f * entry.scale;
+        shape.Height = 2.2f * entry.scale;
+        shape.Center = new Vector3(0f, 0.8f * entry.scale, 0f);
+        var hitPoints = HealthContent.Attach(root, entry.boss ? "Boss" : "Enemy");
+        if (entry.health > 0f) hitPoints.health = entry.health;
         var enemy = root.AddComponent<EnemyController>();
 
-        var motor = VehicleModels.Build(new CatalogueModel { template = MotorName, kind = spec.vehicle, color = spec.paint, accent = spec.helmet });
+        var motor = VehicleModels.Build(new CatalogueModel { template = MotorName, kind = entry.vehicle, color = entry.paint, accent = entry.helmet });
         motor.Name = MotorName;
         motor.Transform.SetParent(t, false);
-        motor.Transform.LocalScale = new Vector3(spec.scale);
+        motor.Transform.LocalScale = new Vector3(entry.scale);
         var seat = motor.Transform.FindDeep(VehicleVisualSettingPartNames.Seat) ?? motor.Transform;
-        var rider = RiderModels.Build(new CatalogueModel { template = RiderName, color = spec.suit, accent = spec.helmet, female = spec.female });
+        var rider = RiderModels.Build(new CatalogueModel { template = RiderName, color = entry.suit, accent = entry.helmet, female = entry.female });
         rider.Name = RiderName;
         rider.Transform.SetParent(seat, false);
         rider.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         var anim = rider.AddComponent<Animator>();
         anim.Controller = RivalAnimator.Controller;
 
-        float top = 2.4f * spec.scale;
+        float top = 2.4f * entry.scale;
         var marker = Node(MarkerName, t, new Vector3(0f, top, 0f));
-        if (spec.boss)
+        if (entry.boss)
         {
             Ball("Icon", Glow("BossIcon", Color.FromHex("#FF3B30"), 1.2f), marker.Transform, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.45f));
             Box("Crown", Glow("BossCrown", Color.FromHex("#FFD60A"), 1f), marker.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.12f, 0.12f));
         }
         else Box("Arrow", Glow("RivalArrow", Color.FromHex("#E53935"), 0.9f), marker.Transform, Vector3.Zero, new Vector3(0.22f, 0.22f, 0.22f), new Vector3(45f, 0f, 45f));
 
-        var shield = Node(ShieldName, t, new Vector3(0f, 0.9f * spec.scale, 0f));
-        Ball("Bubble", Clear("RivalShield", new Color(0.3f, 0.6f, 1f, 0.3f)), shield.Transform, Vector3.Zero, new Vector3(2.2f, 2.2f, 3.2f) * spec.scale);
+        var shield = Node(ShieldName, t, new Vector3(0f, 0.9f * entry.scale, 0f));
+        Ball("Bubble", Clear("RivalShield", new Color(0.3f, 0.6f, 1f, 0.3f)), shield.Transform, Vector3.Zero, new Vector3(2.2f, 2.2f, 3.2f) * entry.scale);
         shield.SetActive(false);
 
         enemy.motorPar = motor;
@@ -63,17 +63,17 @@ public static class RivalModels
         enemy.speedMonitor = marker.Transform;
         enemy.shieldVisualEffect = shield;
         enemy.bodyCollider = shape;
-        enemy.englishName = spec.englishName;
-        enemy.persianName = spec.persianName;
-        enemy.maxSpeed = spec.maxSpeed;
-        if (spec.escapeDistance > 0) enemy.EscapeDistance = spec.escapeDistance;
-        enemy.Boss = spec.boss;
-        enemy.bodyWidth = 0.7f * spec.scale;
-        if (spec.boss)
+        enemy.englishName = entry.englishName;
+        enemy.persianName = entry.persianName;
+        enemy.maxSpeed = entry.maxSpeed;
+        if (entry.escapeDistance > 0) enemy.EscapeDistance = entry.escapeDistance;
+        enemy.Boss = entry.boss;
+        enemy.bodyWidth = 0.7f * entry.scale;
+        if (entry.boss)
         {
-            enemy.obstaclePoints = new Transform[spec.bombPoints.Length];
-            for (int i = 0; i < spec.bombPoints.Length; i++)
-                enemy.obstaclePoints[i] = Node(BombPointName + i.ToString(System.Globalization.CultureInfo.InvariantCulture), t, spec.bombPoints[i] * spec.scale).Transform;
+            enemy.obstaclePoints = new Transform[entry.bombPoints.Length];
+            for (int i = 0; i < entry.bombPoints.Length; i++)
+                enemy.obstaclePoints[i] = Node(BombPointName + i.ToString(System.Globalization.CultureInfo.InvariantCulture), t, entry.bombPoints[i] * entry.scale).Transform;
         }
         return root;
     }

@@ -26,8 +26,8 @@ public static class RivalTemplates
         var parsed = RivalContent.Parse(reader, reader.Parse(text), database.modes.races.Length);
         CheckBosses(database, parsed);
         content = parsed;
-        foreach (var spec in parsed.riders) Templates.Register(spec.TemplateName, () => RivalModels.Build(spec));
-        foreach (var spec in parsed.bosses) Templates.Register(spec.TemplateName, () => RivalModels.Build(spec));
+        foreach (var entry in parsed.riders) Templates.Register(entry.TemplateName, () => RivalModels.Build(entry));
+        foreach (var entry in parsed.bosses) Templates.Register(entry.TemplateName, () => RivalModels.Build(entry));
     }
 
     /// <summary>Every Boss match of the chapters and the race locations names one of the bosses.</summary>

@@ -102,6 +102,8 @@ public partial class EnemyController : Component
     /// <summary>The rival's race has ended at the finish (its stop follows a moment later).</summary>
     public bool raceEnded;
 
+    static EnemyController() => Engine.RegisterReset(() => Instance = null);
+
     /// <summary>The frame period of the target search, drawn once: 60 to 119.</summary>
     public const int TargetSearchMin = 60, TargetSearchMax = 120;
 

@@ -13,15 +13,15 @@ public class RivalContentTests : GameTest
         var c = RivalTemplates.Content;
         Assert.True(c.riders.Length >= 6);
         Assert.True(c.bosses.Length >= 6);
-        foreach (var spec in c.riders.Concat(c.bosses))
+        foreach (var entry in c.riders.Concat(c.bosses))
         {
-            var t = Templates.Load<EnemyController>(spec.TemplateName);
+            var t = Templates.Load<EnemyController>(entry.TemplateName);
             Assert.NotNull(t);
             Assert.Equal(PlayerManager.TagEnemy, t.Tag);
             Assert.False(string.IsNullOrWhiteSpace(t.englishName));
             Assert.False(string.IsNullOrWhiteSpace(t.persianName));
             Assert.NotEqual(t.englishName, t.persianName);
-            Assert.Equal(spec.boss, t.Boss);
+            Assert.Equal(entry.boss, t.Boss);
             Assert.Equal(RivalModels.MotorName, t.Transform.GetChild(0).Name);
             Assert.NotNull(t.Transform.FindDeep("Bip Head"));
             Assert.NotNull(t.Transform.FindDeep(GameRaceGroup.enemyHandRootName));
@@ -29,8 +29,8 @@ public class RivalContentTests : GameTest
             Assert.NotNull(t.GetComponent<Collider>());
             var h = t.GetComponent<Health>();
             Assert.NotNull(h);
-            Assert.Equal(spec.boss ? Health.Type.Boss : Health.Type.Enemy, h.type);
-            Assert.Equal(spec.boss, t.obstaclePoints.Length > 0);
+            Assert.Equal(entry.boss ? Health.Type.Boss : Health.Type.Enemy, h.type);
+            Assert.Equal(entry.boss, t.obstaclePoints.Length > 0);
         }
     }
 

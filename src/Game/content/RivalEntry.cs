@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 
 /// <summary>One rival rider or boss of content/rivals.json: names, vehicle model kind, colours, speed and (bosses) hit points, size and bomb drop points.</summary>
-public sealed class RivalSpec
+public sealed class RivalEntry
 {
     public string name;
     public string englishName;
