@@ -15,6 +15,11 @@ public sealed class AppOptions
     /// <summary>Location index of a bare run without a rider, to watch the road stream (-1: none).</summary>
     public int BareLocation { get; private set; } = -1;
     public int Difficulty { get; private set; } = 20;
+    /// <summary>Chapter and level (both from 1) played by <c>--level C L</c> without the menu (0: none).</summary>
+    public int LevelChapter { get; private set; }
+    public int LevelNumber { get; private set; }
+    /// <summary>The scripted rider rides the level in the window too (<c>--autoride</c>).</summary>
+    public bool AutoRide { get; private set; }
 
     public static AppOptions Parse(string[] args)
     {
@@ -25,9 +30,14 @@ public sealed class AppOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--english": o.English = true; break;
+                case "--autoride": o.AutoRide = true; break;
                 case "--prefs" when i + 1 < args.Length: o.PrefsPath = args[++i]; break;
                 case "--bare" when i + 1 < args.Length: o.BareLocation = Whole(args[++i], "--bare", 0); break;
                 case "--ride" when i + 1 < args.Length: o.RideLocation = Whole(args[++i], "--ride", 0); break;
+                case "--level" when i + 2 < args.Length:
+                    o.LevelChapter = Whole(args[++i], "--level", 1);
+                    o.LevelNumber = Whole(args[++i], "--level", 1);
+                    break;
                 case "--difficulty" when i + 1 < args.Length: o.Difficulty = Whole(args[++i], "--difficulty", 0); break;
                 case "--frames" when i + 1 < args.Length:
                     if (!int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 1)

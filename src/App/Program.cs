@@ -3,7 +3,7 @@ using Platform.RaylibHost;
 
 namespace App;
 
-/// <summary>Starts the game in the window at the menu (or a bare ride with --ride N), or headless with --headless.</summary>
+/// <summary>Starts the game in the window at the menu (or a bare ride with --ride N, a chapter level with --level C L), or headless with --headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -24,6 +24,11 @@ public static class Program
     /// <summary>The first scenes: the bare ride when asked for, else the game at its menu. False (after printing why) on bad content.</summary>
     static bool BuildScene(AppOptions options)
     {
+        if (options.LevelChapter > 0)
+        {
+            RaceRun.Start(options.LevelChapter - 1, options.LevelNumber - 1, options.Headless || options.AutoRide);
+            return true;
+        }
         if (options.BareLocation >= 0)
         {
             BareRun.Start(options.BareLocation, options.Difficulty);
@@ -46,11 +51,16 @@ public static class Program
         }
     }
 
+    /// <summary>Frames a headless level may take at most (an hour of game time).</summary>
+    const int LevelFrames = 60 * 60 * 60;
+
     static int HeadlessRun(string[] args, AppOptions options)
     {
         if (!Boot.Start(args, options) || !BuildScene(options)) return 2;
         var host = new HeadlessHost();
-        int frames = host.Run(options.Frames > 0 ? options.Frames : 600);
+        var race = options.LevelChapter > 0 ? Engine.FindObjectOfType<RaceRun>() : null;
+        int frames = race ? host.Run(options.Frames > 0 ? options.Frames : LevelFrames, () => race.finished)
+            : host.Run(options.Frames > 0 ? options.Frames : 600);
         Console.WriteLine($"headless: {frames} frames, {Engine.ComponentCount} components, game time {Engine.Time.Time:0.00} s");
         host.Quit();
         return 0;

@@ -28,6 +28,7 @@ public static class GameContent
         Templates.Register(DatabaseManager.TemplateName, () => DatabaseContent.Parse(snapshot).BuildTemplate());
         GameModeTemplates.Register(content, snapshot);
         RiderTemplates.Register(content.catalogues);
+        RivalTemplates.Register(content, snapshot);
         RoadContent.Register(snapshot);
         return content;
     }

@@ -16,7 +16,7 @@ public static class GameModeTemplates
         for (int i = 0; i < modes.races.Length; i++)
         {
             int index = i;
-            Templates.Register(Folder + modes.races[i].record.name, () => BuildRace(Fresh(texts).races[index]));
+            Templates.Register(Folder + modes.races[i].record.name, () => BuildRace(Fresh(texts).races[index], index));
         }
         for (int i = 0; i < modes.online.Length; i++)
         {
@@ -31,15 +31,18 @@ public static class GameModeTemplates
     {
         var obj = new SceneObject(data.record.name);
         obj.AddComponent<GameTimeTrial>().weather = data.weather;
+        obj.AddComponent<GameRaceGroup>().start = true; // dormant: steering and traffic, no race rules
         return obj;
     }
 
-    static SceneObject BuildRace(ModeContent.Race data)
+    static SceneObject BuildRace(ModeContent.Race data, int location)
     {
         var obj = new SceneObject(data.record.name);
         var race = obj.AddComponent<GameRaceGroup>();
         race.weather = data.weather;
         race.matchBase = data.matches;
+        race.start = true;
+        RivalTemplates.Dress(race, location);
         return obj;
     }
 
@@ -47,6 +50,7 @@ public static class GameModeTemplates
     {
         var obj = new SceneObject(data.record.name);
         obj.AddComponent<GameMultiplayerGroup>().weather = data.weather;
+        obj.AddComponent<GameRaceGroup>().start = true; // dormant: steering and traffic, no race rules
         return obj;
     }
 }

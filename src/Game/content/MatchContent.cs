@@ -6,7 +6,7 @@ public static class MatchContent
     public static GameRaceGroup.MatchBase Parse(ContentReader r, JsonElement e, string p)
     {
         var d = new GameRaceGroup.MatchBase();
-        return new GameRaceGroup.MatchBase
+        var m = new GameRaceGroup.MatchBase
         {
             type = r.Enum(e, p, "type", d.type),
             matchReward = r.Int(e, p, "matchReward", d.matchReward, 0, int.MaxValue),
@@ -23,5 +23,7 @@ public static class MatchContent
             trafficDensity = r.Int(e, p, "trafficDensity", d.trafficDensity, 0, 100),
             rankDoneFactor = r.Int(e, p, "rankDoneFactor", d.rankDoneFactor, 1, 100),
         };
+        MatchPlanContent.Read(r, e, p, m);
+        return m;
     }
 }

@@ -68,9 +68,22 @@ public partial class PlayerManager
         ParkWheeleRamp();
     }
 
-    /// <summary>Whether the race being finished completes its chapter; the race mode's answer arrives with the race result.</summary>
-    static bool RaceCompletesChapter() => false;
+    /// <summary>Whether the race being finished completes its chapter, as the race mode says (no race mode: no).</summary>
+    static bool RaceCompletesChapter() => GameRaceGroup.Instance && GameRaceGroup.Instance.CheckCompleteChapter();
 
-    /// <summary>During the drive-out the rider edges aside from rivals right ahead of it; the rivals arrive with rival driving.</summary>
-    void DriveOutAroundRivals(float dt) { }
+    /// <summary>During the drive-out the rider, while short of z 15, edges aside once for every rival right ahead of it (within 1 in x).</summary>
+    void DriveOutAroundRivals(float dt)
+    {
+        var race = GameRaceGroup.Instance;
+        if (!race) return;
+        var riders = race.raceCurrentEnemies;
+        for (int i = 0; i < riders.Count; i++)
+        {
+            var rival = riders[i];
+            if (!rival) continue;
+            var p = Transform.Position;
+            var r = rival.Transform.Position;
+            if (MathF.Abs(r.X - p.X) <= 1f && r.Z >= 0f && p.Z < 15f) Transform.Translate(SideEndExit * 2f * dt, 0f, 0f);
+        }
+    }
 }

@@ -112,5 +112,6 @@ public partial class HUDPage
     {
         if (!GameRaceGroup.Instance || !show) return;
         raceStartTouches++;
+        GameRaceGroup.Instance.TouchStartGame();
     }
 }

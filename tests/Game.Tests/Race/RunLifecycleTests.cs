@@ -175,6 +175,7 @@ public class RunLifecycleTests : GameTest
     {
         Restart(TestContent.With("settings.json", n => n["quickPlay"] = true));
         var w = RunWorld.Create(); // the main menu of a quick-play build opens the race at location 0
+        GameRaceGroup.Instance.TouchStartGame(); // a quick-play race waits paused for its first touch
         w.manager.gameStart = false;
         w.manager.GameOver(0, 250);
         RunUntil(() => w.Hud.fastResultPopup.shown);

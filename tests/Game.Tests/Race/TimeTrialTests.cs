@@ -45,7 +45,8 @@ public class TimeTrialTests : GameTest
         var at = w.rider.Transform.Position;
         Assert.Equal(MathF.Round(at.X), at.X);
         Assert.InRange(at.X, -5f, 4f);
-        Assert.Equal((0.5f, 5f), (at.Y, at.Z));
+        // The time trial's race mode starts the steering, which holds the rider on its line from the first frame.
+        Assert.Equal((0.5f, w.steering.playerDefaultPos.Z), (at.Y, at.Z));
         Assert.Equal(2, mode.baseGameDifficulityToCreatToll);
         Assert.InRange(mode.randomTimeHelicoopter, 0f, 20f);
     }

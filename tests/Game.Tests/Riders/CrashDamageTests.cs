@@ -275,7 +275,7 @@ public class CrashDamageTests : GameTest
     {
         var c = CrashFixture.Riding();
         var rival = c.Thing("Rival", PlayerManager.TagEnemy, new Vector3(0.5f, 0.5f, 5f), "Enemy");
-        rival.AddComponent<EnemyController>();
+        rival.AddComponent<EnemyController>().Enabled = false; // standing still, not driving to its lane
         RiderFixture.Frames(1);
         c.Hit(rival, 60f);
         Assert.NotNull(c.rider.collidedHitHealth.enemy);
