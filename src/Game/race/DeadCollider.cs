@@ -6,7 +6,7 @@ using Platform;
 /// a rival that is not a boss dies. A solid kill zone kills at the first touch of a rider's object. Ghost
 /// riders pass, and nothing dies once the run is over.
 /// </summary>
-public partial class DeadCollider : Component
+public class DeadCollider : Component
 {
     public const string PlayerTag = "Player";
     public const string EnemyTag = "Enemy";
@@ -68,11 +68,19 @@ public partial class DeadCollider : Component
             {
                 SceneObject.SetActive(false);
                 var carrier = Transform.Parent != null ? Transform.Parent.SceneObject : null;
-                if (carrier != null && carrier.Name.Contains("Truck", StringComparison.Ordinal)) SideDeath(rider, carrier);
-                else FrontDeath(rider, carrier);
+                if (carrier != null && carrier.Name.Contains("Truck", StringComparison.Ordinal)) rider.SideDeath(carrier);
+                else rider.FrontDead(carrier);
             }
         }
-        else if (tag == TrafficCarTag) WreckCar(obj);
-        if (tag == EnemyTag) KillRival(obj);
+        else if (tag == TrafficCarTag)
+        {
+            var h = PlayerManager.HealthOf(obj);
+            if (h) h.thisHealth.Dead();
+        }
+        if (tag == EnemyTag)
+        {
+            var rival = obj.GetComponentInChildren<EnemyController>();
+            if (rival && !rival.Boss) rival.FrontDead();
+        }
     }
 }

@@ -38,8 +38,8 @@ public partial class TriggerController
             if (rider.controllerSmooth) rider.controllerSmooth.Finished = true;
             rider.EndRace();
         }
-        Logger.Log(string.Format(CultureInfo.InvariantCulture, "New player passed '{0}' {1}", rider.Name, MultiPlayersPassed));
-        MultiPlayersPassed++;
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, "New player passed '{0}' {1}", rider.Name, GameRaceGroup.MultiPlayersPassed));
+        GameRaceGroup.MultiPlayersPassed++;
     }
 
     /// <summary>

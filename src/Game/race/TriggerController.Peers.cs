@@ -3,16 +3,11 @@ using UI;
 
 /// <summary>
 /// What the zones ask of parts that arrive with other work: the run statistics, the HUD's collect counter and
-/// nitro ring, picked-up guns, the rider's combo and animation calls, the race end, online finishes and rivals.
+/// nitro ring, picked-up guns, the rider's combo and animation calls and the online race's end.
 /// Each is the smallest stand-in that keeps the run going until its owner lands.
 /// </summary>
 public partial class TriggerController
 {
-    /// <summary>Riders that crossed an online finish; the race set-up's counter arrives with it.</summary>
-    public static int MultiPlayersPassed;
-
-    static TriggerController() => Engine.RegisterReset(() => MultiPlayersPassed = 0);
-
     static void InGameCoin(int amount)
     {
         var manager = Manager.instance;
@@ -72,14 +67,6 @@ public partial class TriggerController
         manager.overTake++;
     }
 
-    /// <summary>The player's race ends at the finish.</summary>
-    static void EndRaceGroup(PlayerManager rider)
-    {
-        var race = GameRaceGroup.Instance;
-        if (race) race.start = false;
-        rider.EndRace();
-    }
-
     static void MultiplayerEndRaceGroup(PlayerManager rider)
     {
         var online = GameMultiplayerGroup.Instance;
@@ -88,26 +75,4 @@ public partial class TriggerController
     }
 
     static EnemyController RivalOf(Collider other) => other.SceneObject.GetComponentInChildren<EnemyController>();
-
-    static void RivalRoadWidth(EnemyController rival, float width, float offset, float height) { }
-
-    static void RivalNitro(EnemyController rival) { }
-
-    /// <summary>50 more hit points on the rival's shared health.</summary>
-    static void RivalHealth(EnemyController rival)
-    {
-        var h = PlayerManager.HealthOf(rival.SceneObject);
-        if (h) h.thisHealth.health += 50f;
-    }
-
-    static void RivalShield(EnemyController rival) { }
-
-    /// <summary>The rival ends its race; true when it was alive to cross.</summary>
-    static bool RivalFinish(EnemyController rival)
-    {
-        var h = PlayerManager.HealthOf(rival.SceneObject);
-        return !h || !h.dead;
-    }
-
-    static void EnemyPassRaceEnding() { }
 }

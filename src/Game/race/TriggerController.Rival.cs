@@ -16,12 +16,12 @@ public partial class TriggerController
         float z = Transform.Position.Z;
         if (roadWidthChange)
         {
-            var pack = newRoadPack;
-            if (pack) RivalRoadWidth(rival, pack.width, pack.offset, pack.heightFromFloor);
+            var pack = NewPack;
+            if (pack) rival.SetLimitRoadWidth(pack.width, pack.offset, pack.heightFromFloor);
         }
         else if (nitro && z < RivalPickUpRange)
         {
-            RivalNitro(rival);
+            rival.NitroProcces();
             EffectAtZone(nitroReciveVfx);
             Remove();
         }
@@ -32,19 +32,21 @@ public partial class TriggerController
         }
         else if (health)
         {
-            RivalHealth(rival);
+            rival.HealthProcces();
             EffectAtZone(healthoReciveVfx);
             Remove();
         }
         else if (shield && z < RivalPickUpRange)
         {
-            RivalShield(rival);
+            rival.ShieldProcces();
             EffectAtZone(shieldReciveVfx);
             Remove();
         }
         else if (endPackRoad)
         {
-            if (RivalFinish(rival)) EnemyPassRaceEnding();
+            rival.EndRace();
+            var race = GameRaceGroup.Instance;
+            if (!rival.dead && race) race.EnemyPassRaceEnding();
         }
         if (RunAnimate && RunAmiateAllCollider)
         {

@@ -1,6 +1,16 @@
 public partial class TriggerController
 {
     /// <summary>The local rider enters a lane-width zone: the road it leaves is remembered and the change begins.</summary>
+    /// <summary>The pack whose road begins at the zone (found when first asked, for a zone set up late).</summary>
+    RoadPackController NewPack
+    {
+        get
+        {
+            if (!newRoadPack) CacheRoadWidth();
+            return newRoadPack;
+        }
+    }
+
     void RoadWidthEnter(PlayerManager rider)
     {
         if (!newRoadPack) CacheRoadWidth();
@@ -27,7 +37,7 @@ public partial class TriggerController
     void RoadWidthStep()
     {
         var manager = Manager.instance;
-        var pack = newRoadPack;
+        var pack = NewPack;
         if (!manager || !pack) return;
         float t = RoadWidthProgress();
         float width = previousRoadPackParameter.X, offset = previousRoadPackParameter.Y;
@@ -42,6 +52,6 @@ public partial class TriggerController
         roadWidthFlag = false;
         if (player) player.changingWeidthState = false;
         var manager = Manager.instance;
-        if (manager) manager.SetPlayerLimited(newRoadPack);
+        if (manager) manager.SetPlayerLimited(NewPack);
     }
 }

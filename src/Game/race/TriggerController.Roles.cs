@@ -87,7 +87,7 @@ public partial class TriggerController
         else if (endPackRoad)
         {
             if (Manager.MultiPlayerMode) MultiplayerFinish();
-            else if (rider) EndRaceGroup(rider);
+            else if (rider && GameRaceGroup.Instance) GameRaceGroup.Instance.EndRaceGroup();
         }
     }
 

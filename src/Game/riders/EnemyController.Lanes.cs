@@ -18,7 +18,9 @@ public partial class EnemyController
         newRoadWidth = width;
         roadOffset = offset;
         if (heightRoutine != null) StopRoutine(heightRoutine);
-        heightRoutine = IsActiveAndEnabled ? StartRoutine(LerpNewHeightOffset(height)) : null;
+        // Only a real change of height eases (a routine for nothing would cost an allocation at every zone).
+        bool ease = IsActiveAndEnabled && MathF.Abs(height - setOffsetHeight) >= 0.1f;
+        heightRoutine = ease ? StartRoutine(LerpNewHeightOffset(height)) : null;
         if (heightRoutine == null) setOffsetHeight = height;
         SetAllowedList();
     }

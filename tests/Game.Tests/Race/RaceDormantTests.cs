@@ -24,6 +24,7 @@ public class RaceDormantTests : GameTest
 
         var rider = PlayerManager.Instance;
         rider.autoAccelerate = true;
+        rider.GhostMode = true; // rides through the traffic's kill zones, so the run lasts
         float x = rider.Transform.Position.X;
         PlayerControllerSmooth.Instance.dirValue = 1f;
         Frames(60);

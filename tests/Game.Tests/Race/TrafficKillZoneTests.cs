@@ -144,4 +144,18 @@ public class TrafficKillZoneTests : GameTest
         Assert.True(again.killZone.SceneObject.ActiveInHierarchy);
         Assert.Equal(0, again.killZone.counter);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ARivalInAKillZoneDiesHeadOnButABossRidesOn(bool boss, bool dies)
+    {
+        var t = TriggerFixture.Create();
+        t.AddRival(boss);
+        var zone = KillZoneOver(t, "Traffic_Sedan");
+        zone.Transform.Parent.Position = t.rival.Transform.Position;
+        RiderFixture.Frames(2);
+        Assert.Equal(dies, t.rival.dead);
+        Assert.False(t.rider.isDead);
+    }
 }

@@ -42,21 +42,14 @@ sealed class TriggerFixture
         return remote;
     }
 
-    /// <summary>A rival rider (tagged "Enemy", with its rival component below its collider) beside the local one.</summary>
-    public EnemyController AddRival(float health = 60f)
+    /// <summary>An authored rival (or boss) beside the local one, under the world root.</summary>
+    public EnemyController AddRival(bool boss = false)
     {
-        var o = new SceneObject("Rival") { Tag = TriggerController.ENEMY };
-        o.Transform.Position = new Vector3(RivalX, 0.5f, 5f);
-        var shape = o.AddComponent<CapsuleCollider>();
-        shape.Direction = 2;
-        shape.Radius = 0.4f;
-        shape.Height = 2f;
-        var body = o.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        rivalHealth = o.AddComponent<Health>();
-        rivalHealth.health = health;
-        rival = new SceneObject("Ai", o.Transform).AddComponent<EnemyController>();
+        var entries = boss ? RivalTemplates.Content.bosses : RivalTemplates.Content.riders;
+        var o = Templates.Instantiate(entries[0].TemplateName, manager.root);
+        o.Transform.Position = new Vector3(RivalX, 0.5f, rider.Transform.Position.Z);
+        rival = o.GetComponent<EnemyController>();
+        rivalHealth = o.GetComponent<Health>();
         return rival;
     }
 

@@ -90,4 +90,18 @@ public class TriggerLaneWidthTests : GameTest
         Assert.Equal(limit, w.manager.sideMoveLimit);
         Assert.False(w.remote.changingWeidthState);
     }
+
+    [Fact]
+    public void ARivalTakesTheNewRoadsLimitsAtOnce()
+    {
+        var (w, zone, _) = World();
+        w.AddRival();
+        RiderFixture.Frames(1);
+        var at = w.rival.Transform.Position;
+        zone.Transform.Parent.Position = new Vector3(at.X, 0f, at.Z);
+        RiderFixture.Frames(2);
+        Assert.Equal(9f, w.rival.newRoadWidth);
+        Assert.Equal(1.5f, w.rival.roadOffset);
+        Assert.Equal(5.4f, w.manager.sideMoveLimit);
+    }
 }

@@ -13,7 +13,11 @@ public class TriggerRoleTests : GameTest
     {
         var t = TriggerFixture.Create();
         if (who == "remote") t.AddRemote();
-        if (who == "rival") t.AddRival();
+        if (who == "rival")
+        {
+            t.AddRival();
+            t.rival.SetHealth(60f);
+        }
         t.rider.playerHealth = 50f;
         HUDPage.Instance.EnableSpecialBrakeBtn(false);
         float rivalBefore = t.rivalHealth ? t.rivalHealth.health : 0f;
@@ -33,6 +37,10 @@ public class TriggerRoleTests : GameTest
         Mark(HUDPage.Instance.specialMoveCount > 0, "wheelie");
         Mark(HUDPage.Instance.specialBrake && HUDPage.Instance.specialBrake.SceneObject.ActiveSelf, "brake");
         Mark(t.rivalHealth && t.rivalHealth.health > rivalBefore, "rivalHeal");
+        Mark(t.rival && t.rival.nitroState, "rivalNitro");
+        Mark(t.rival && t.rival.shield, "rivalShield");
+        Mark(t.rival && t.rival.raceEnded, "rivalFinish");
+        Mark(t.f.race.myRank > 0, "rankDown");
         Mark(!zone.SceneObject.ActiveSelf, "gone");
         marks.Sort(StringComparer.Ordinal);
         return string.Join(",", marks);
@@ -41,7 +49,7 @@ public class TriggerRoleTests : GameTest
     [Theory]
     [InlineData("shield", "local", "gone,shield")]
     [InlineData("shield", "remote", "gone")]
-    [InlineData("shield", "rival", "gone")]
+    [InlineData("shield", "rival", "gone,rivalShield")]
     [InlineData("gun", "local", "gone,gun")]
     [InlineData("gun", "remote", "gone")]
     [InlineData("gun", "rival", "")]
@@ -62,12 +70,12 @@ public class TriggerRoleTests : GameTest
     [InlineData("health", "rival", "gone,rivalHeal")]
     [InlineData("nitro", "local", "gone,nitro")]
     [InlineData("nitro", "remote", "gone")]
-    [InlineData("nitro", "rival", "gone")]
+    [InlineData("nitro", "rival", "gone,rivalNitro")]
     [InlineData("checkpoint", "local", "checkpoint,heal")]
     [InlineData("checkpoint", "remote", "")]
     [InlineData("checkpoint", "rival", "")]
     [InlineData("finish", "local", "finish")]
-    [InlineData("finish", "rival", "")]
+    [InlineData("finish", "rival", "rankDown,rivalFinish")]
     public void EachRoleForTheLocalRiderARemoteRiderAndARival(string roles, string who, string expected) =>
         Assert.Equal(expected, Fire(roles, who));
 
@@ -93,11 +101,26 @@ public class TriggerRoleTests : GameTest
             TestContent.Register();
             var t = TriggerFixture.Create();
             t.AddRival();
-            t.rival.Transform.Root.Position = new Vector3(TriggerFixture.RivalX, 0.5f, z);
+            t.rival.Transform.Position = new Vector3(TriggerFixture.RivalX, 0.5f, z);
             var zone = TriggerFixture.Zone(role, t.Where("rival"));
             RiderFixture.Frames(2);
             Assert.Equal(expected == "gone", !zone.SceneObject.ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ARivalCrossingTheFinishPutsThePlayerOnePlaceDownUnlessItIsDead(bool dead, bool down)
+    {
+        var t = TriggerFixture.Create();
+        t.AddRival();
+        if (dead) t.rival.SetHealth(0f);
+        TriggerFixture.Zone("finish", t.Where("rival"));
+        RiderFixture.Frames(2);
+        Assert.True(t.rival.raceEnded);
+        Assert.Equal(down ? 1 : 0, t.f.race.myRank);
+        Assert.False(t.f.race.raceEnded);
     }
 
     [Fact]
@@ -158,7 +181,7 @@ public class TriggerRoleTests : GameTest
         Assert.True(t.remote.RaceEndStop);
         Assert.True(t.remote.controllerSmooth.Finished);
         Assert.False(t.rider.RaceEndStop);
-        Assert.Equal(1, TriggerController.MultiPlayersPassed);
+        Assert.Equal(1, GameRaceGroup.MultiPlayersPassed);
     }
 
     [Fact]
