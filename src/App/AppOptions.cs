@@ -46,6 +46,12 @@ public sealed class AppOptions
                     break;
             }
         }
+        // Without a display and nothing else asked for, play the first level with the scripted rider.
+        if (o.Headless && o.LevelChapter == 0 && o.BareLocation < 0 && o.RideLocation < 0)
+        {
+            o.LevelChapter = 1;
+            o.LevelNumber = 1;
+        }
         return o;
     }
 
