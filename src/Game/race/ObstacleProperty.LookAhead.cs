@@ -29,14 +29,14 @@ public partial class ObstacleProperty
             float room = other.Bounds.Size.Length() + lenght / 2;
             if (hit.Distance < room && tag != PlayerManager.TagPlayer && tag != PlayerManager.TagEnemy)
             {
-                targetSpeed = Math.Clamp(-1f, -speedMax, speedMax);
+                targetSpeed = Math.Clamp(-1f, -MathF.Abs(speedMax), MathF.Abs(speedMax));
                 targetAcc = 10f;
                 tr.Translate(0f, 0f, -BackOffSpeed * dt);
             }
         }
         else if (!forceStop)
         {
-            targetSpeed = Math.Clamp(targetSpeed + 1f, -speedMax, speedMax);
+            targetSpeed = Math.Clamp(targetSpeed + 1f, -MathF.Abs(speedMax), MathF.Abs(speedMax)); // a crossing car's synced top speed can be negative
             targetAcc = acceleration;
         }
         if (forceStop) targetSpeed = 0f;
