@@ -14,8 +14,6 @@ public abstract class PageBase<T> : Component where T : PageBase<T>, new()
 {
     public const string PagesAddress = "Pages/";
 
-    static T instance;
-
     public float transAnimationDuration = 0.7f;
     /// <summary>The visible body: on while the page shows, off once the hide transition has run.</summary>
     public UIAnimator animator;
@@ -26,31 +24,11 @@ public abstract class PageBase<T> : Component where T : PageBase<T>, new()
 
     [NonCloned] WaitForSecondsRealtime transitionWait;
 
-    static PageBase() => Engine.RegisterReset(() => instance = null);
-
     /// <summary>The live page; else the first active one in the loaded scenes; else one made from its template.</summary>
-    public static T Instance
-    {
-        get
-        {
-            if (instance) return instance;
-            var found = Engine.FindObjectOfType<T>();
-            if (found) return instance = found;
-            return instance = UIPages.Create<T>(PageTemplates.PathOf(typeof(T)));
-        }
-    }
+    public static T Instance => UIInstance<T>.Get(create: true);
 
     /// <summary>The live page or one in the loaded scenes, without making one.</summary>
-    public static T Existing
-    {
-        get
-        {
-            if (instance) return instance;
-            var found = Engine.FindObjectOfType<T>();
-            if (found) instance = found;
-            return found;
-        }
-    }
+    public static T Existing => UIInstance<T>.Get(create: false);
 
     /// <summary>True while the page is shown and its body is on.</summary>
     public bool activated => show && animator && animator.SceneObject.ActiveSelf;
@@ -64,7 +42,7 @@ public abstract class PageBase<T> : Component where T : PageBase<T>, new()
     /// <summary>Creation step; overrides run the base's first.</summary>
     protected virtual void OnCreate()
     {
-        instance = (T)this;
+        UIInstance<T>.instance = (T)this;
         if (!backBtn) return;
         backBtn.OnClick.Add(ApplyBack);
         if (backTxt) return; // authored label

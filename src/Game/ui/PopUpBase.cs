@@ -12,8 +12,6 @@ public abstract class PopUpBase<T> : Component where T : PopUpBase<T>, new()
 {
     public const string PagesAddress = "Pages/";
 
-    static T instance;
-
     public float animationDuration = 0.65f;
     public UIAnimator animator;
     public Button backBtn;
@@ -23,36 +21,16 @@ public abstract class PopUpBase<T> : Component where T : PopUpBase<T>, new()
 
     [NonCloned] WaitForSecondsRealtime transitionWait;
 
-    static PopUpBase() => Engine.RegisterReset(() => instance = null);
-
-    public static T Instance
-    {
-        get
-        {
-            if (instance) return instance;
-            var found = Engine.FindObjectOfType<T>();
-            if (found) return instance = found;
-            return instance = UIPages.Create<T>(PageTemplates.PathOf(typeof(T)));
-        }
-    }
+    public static T Instance => UIInstance<T>.Get(create: true);
 
     /// <summary>The live popup or one in the loaded scenes, without making one.</summary>
-    public static T Existing
-    {
-        get
-        {
-            if (instance) return instance;
-            var found = Engine.FindObjectOfType<T>();
-            if (found) instance = found;
-            return found;
-        }
-    }
+    public static T Existing => UIInstance<T>.Get(create: false);
 
     protected sealed override void Awake() => OnCreate();
 
     protected virtual void OnCreate()
     {
-        instance = (T)this;
+        UIInstance<T>.instance = (T)this;
         if (!backBtn) return;
         backBtn.OnClick.Add(ApplyBack);
         backBtn.OnClick.Add(UISounds.ClickBack);
