@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Platform;
 using UI;
 
@@ -12,6 +13,8 @@ using UI;
 public sealed class TextTableContent
 {
     public const string FileName = "texts.json";
+    /// <summary>Folder of further tables beside texts.json; each file holds a "texts" object of its own pairs.</summary>
+    public const string ExtraFolder = "texts";
     static readonly string[] NotificationGroups = { "NewUser", "Retention", "Chapter", "TimeTrial", "Multiplayer", "VehicleStore", "CharacterStore" };
     static readonly string[] NotificationTypes = { "Fixed", "Canclable", "Postponable" };
 
@@ -49,6 +52,42 @@ public sealed class TextTableContent
         foreach (var f in typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static))
             if (f.IsLiteral && f.FieldType == typeof(string)) names.Add((string)f.GetRawConstantValue());
         return names;
+    }
+
+    /// <summary>
+    /// The whole table's text: texts.json with the "texts" pairs of every texts/*.json (in name order) merged in.
+    /// A name given twice is a fault naming the later file.
+    /// </summary>
+    public static string ReadFolder(string contentDir)
+    {
+        string path = Path.Combine(contentDir, FileName);
+        if (!File.Exists(path)) throw new ContentException(ContentPaths.DisplayName(FileName), string.Empty, "file is missing");
+        string main = File.ReadAllText(path);
+        string folder = Path.Combine(contentDir, ExtraFolder);
+        if (!Directory.Exists(folder)) return main;
+        var files = Directory.GetFiles(folder, "*.json");
+        if (files.Length == 0) return main;
+        Array.Sort(files, StringComparer.Ordinal);
+        var root = Parse(new ContentReader(ContentPaths.DisplayName(FileName)), main);
+        var texts = root["texts"] as JsonObject ?? throw new ContentException(ContentPaths.DisplayName(FileName), "texts", "must be an object");
+        foreach (var file in files)
+        {
+            string shown = ContentPaths.DisplayName(Path.Combine(ExtraFolder, Path.GetFileName(file)));
+            var extra = Parse(new ContentReader(shown), File.ReadAllText(file));
+            if (extra["texts"] is not JsonObject pairs) throw new ContentException(shown, "texts", "missing");
+            foreach (var p in pairs)
+            {
+                if (texts.ContainsKey(p.Key)) throw new ContentException(shown, "texts." + p.Key, "is already in another text file");
+                texts[p.Key] = p.Value?.DeepClone();
+            }
+        }
+        return root.ToJsonString();
+    }
+
+    static JsonObject Parse(ContentReader r, string json)
+    {
+        r.Parse(json);
+        return (JsonObject)JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
     }
 
     public static TextTableContent Parse(string json)

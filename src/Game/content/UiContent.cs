@@ -1,7 +1,7 @@
 using Platform;
 
 /// <summary>
-/// The user interface's content: the text table of content/texts.json and the code-built page and popup
+/// The user interface's content: the text table of content/texts.json (and content/texts/*.json) and the code-built page and popup
 /// templates "Pages/" + name. Registered at start-up; a first use without start-up registers it then.
 /// </summary>
 public static class UiContent
@@ -10,9 +10,7 @@ public static class UiContent
     public static void Register(string contentDir = null)
     {
         contentDir ??= ContentPaths.Find();
-        string path = Path.Combine(contentDir, TextTableContent.FileName);
-        if (!File.Exists(path)) throw new ContentException(ContentPaths.DisplayName(TextTableContent.FileName), string.Empty, "file is missing");
-        RegisterTable(File.ReadAllText(path));
+        RegisterTable(TextTableContent.ReadFolder(contentDir));
     }
 
     /// <summary>Registers the given text table and the page templates.</summary>

@@ -28,7 +28,7 @@ public class TextKeyCoverageTests
     [Fact]
     public void EveryTextTheCodeAsksForIsInTheTable()
     {
-        var table = TextTableContent.Parse(File.ReadAllText(Path.Combine(TestContent.Folder, TextTableContent.FileName)));
+        var table = TextTableContent.Parse(TextTableContent.ReadFolder(TestContent.Folder));
         var asked = new SortedSet<string>(TextTableContent.RequiredTexts(), StringComparer.Ordinal);
         int files = 0;
         foreach (var file in Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories))

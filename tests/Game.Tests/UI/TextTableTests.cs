@@ -9,7 +9,7 @@ namespace Game.Tests.UI;
 /// <summary>Text lookup and font choice by language, the picture lists, the bubble lines and the table's checks.</summary>
 public class TextTableTests : UiTest
 {
-    static string Table => File.ReadAllText(Path.Combine(TestContent.Folder, TextTableContent.FileName));
+    static string Table => TextTableContent.ReadFolder(TestContent.Folder);
 
     [Theory]
     [InlineData(Language.Farsi, false, "P", "DejaVuSans", true)]
@@ -167,5 +167,31 @@ public class TextTableTests : UiTest
             if (end > i) found.Add(s.Substring(i, end - i + 1));
         }
         return string.Join(",", found);
+    }
+
+    [Theory]
+    [InlineData("{\"texts\":{\"extraName\":{\"fa\":\"ف\",\"en\":\"E\"}}}", null)]
+    [InlineData("{\"texts\":{\"popExitGame\":{\"fa\":\"ف\",\"en\":\"E\"}}}", "texts.popExitGame")]
+    [InlineData("{\"other\":1}", "texts")]
+    [InlineData("{not json", "not valid JSON")]
+    public void FurtherTextFilesMergeIntoTheTableAndANameTwiceIsRefused(string extra, string fault)
+    {
+        string dir = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            File.Copy(Path.Combine(TestContent.Folder, TextTableContent.FileName), Path.Combine(dir, TextTableContent.FileName));
+            Directory.CreateDirectory(Path.Combine(dir, TextTableContent.ExtraFolder));
+            File.WriteAllText(Path.Combine(dir, TextTableContent.ExtraFolder, "zz-test.json"), extra);
+            if (fault == null)
+            {
+                var content = TextTableContent.Parse(TextTableContent.ReadFolder(dir));
+                Assert.Equal("E", content.texts["extraName"].englishText);
+                return;
+            }
+            var e = Assert.Throws<ContentException>(() => TextTableContent.ReadFolder(dir));
+            Assert.Contains("texts/zz-test.json", e.Message);
+            Assert.Contains(fault, e.Message);
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }
