@@ -50,8 +50,21 @@ public static class ObstacleBuilder
             }
         }
         KillZoneBuilder.Add(root, prop, entry);
+        string preset = HitPointPreset(entry.model);
+        if (preset != null) HealthContent.Attach(root, preset);
         return root;
     }
+
+    /// <summary>The hit points of each kind of traffic and obstacle; ramps have none.</summary>
+    public static string HitPointPreset(SpawnableEntry.Model model) => model switch
+    {
+        SpawnableEntry.Model.Truck => "Truck",
+        SpawnableEntry.Model.Ambulance => "Ambulance",
+        SpawnableEntry.Model.Sedan or SpawnableEntry.Model.Hatch or SpawnableEntry.Model.Van => "TrafficCar",
+        SpawnableEntry.Model.Barrier => "Barrier",
+        SpawnableEntry.Model.Ramp => null,
+        _ => "Obstacle",
+    };
 
     /// <summary>How far a car's box reaches below the road.</summary>
     public const float CarBoxSink = 0.15f;

@@ -71,6 +71,7 @@ public static class RivalModels
         enemy.bodyWidth = 0.7f * entry.scale;
         if (entry.boss)
         {
+            enemy.obstacles = BombTemplates.For(entry.name, entry.paint);
             enemy.obstaclePoints = new Transform[entry.bombPoints.Length];
             for (int i = 0; i < entry.bombPoints.Length; i++)
                 enemy.obstaclePoints[i] = Node(BombPointName + i.ToString(System.Globalization.CultureInfo.InvariantCulture), t, entry.bombPoints[i] * entry.scale).Transform;

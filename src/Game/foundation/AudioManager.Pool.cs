@@ -85,6 +85,13 @@ public partial class AudioManager
         return source;
     }
 
+    /// <summary>Makes pooled sources until there are <paramref name="count"/>, so a burst of sounds in a run makes none.</summary>
+    public void ReserveSources(int count)
+    {
+        ASs.EnsureCapacity(count);
+        while (ASs.Count < count) ASs.Add(NewSource());
+    }
+
     /// <summary>A new pool-style source "AS_" + pool size under the manager: loop and play-on-start off, 2D, silent.</summary>
     AudioSource NewSource()
     {

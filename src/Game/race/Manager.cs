@@ -122,21 +122,21 @@ public partial class Manager : Component
     public SceneObject SplashRoot;
     public SceneObject EndRaceFireWorks;
     public SceneObject RampFireWorks;
-    public float TimerBossGeneral;
-    public float Distance_Boss_ShowPUC;
-    public float Chance_PUC_BossThreating;
-    public float Chance_PUC_BossDeath;
-    public float Chance_PUC_BossShooting;
-    public float TimerEnemyGeneral;
-    public float Distance_Enemy_ShowPUC;
-    public float Chance_PUC_enemyGeneral;
-    public float Chance_PUC_EnemyDeath;
-    public float Chance_PUC_EnemyLaugh;
-    public float TimerPlayerGeneral;
-    public float Distance_Player_ShowTreatingPUC;
-    public float Chance_PUC_playerDeath;
-    public float Chance_PUC_playerCheering;
-    public float Chance_PUC_PlayerThreatingEnemies;
+    public float TimerBossGeneral = 6f;
+    public float Distance_Boss_ShowPUC = 40f;
+    public float Chance_PUC_BossThreating = 0.5f;
+    public float Chance_PUC_BossDeath = 0.8f;
+    public float Chance_PUC_BossShooting = 0.3f;
+    public float TimerEnemyGeneral = 8f;
+    public float Distance_Enemy_ShowPUC = 25f;
+    public float Chance_PUC_enemyGeneral = 0.3f;
+    public float Chance_PUC_EnemyDeath = 0.4f;
+    public float Chance_PUC_EnemyLaugh = 0.4f;
+    public float TimerPlayerGeneral = 10f;
+    public float Distance_Player_ShowTreatingPUC = 15f;
+    public float Chance_PUC_playerDeath = 0.02f;
+    public float Chance_PUC_playerCheering = 0.5f;
+    public float Chance_PUC_PlayerThreatingEnemies = 0.01f;
 
     /// <summary>Device memory above which post-processing is enabled, in megabytes.</summary>
     public const int HighQualityMemoryMb = 3500;

@@ -46,6 +46,7 @@ public static class RoadPoolTargets
             PickUp(repo.coin, Coins);
             for (int i = 0; i < repo.gems.Length; i++) PickUp(repo.gems[i], GemsPerTemplate);
         }
+        CombatPool.Reserve();
         RoadPool.WakeReserved();
     }
 

@@ -6,7 +6,7 @@ public partial class EnemyController
     /// <summary>Seconds between bombs, drawn in this range.</summary>
     public Vector2 shootingRate = new(1f, 2f);
     public SceneObject alarmAboutShoot;
-    /// <summary>The bombs the boss drops (none yet: the drop points wait for them).</summary>
+    /// <summary>The bombs the boss drops.</summary>
     public SceneObject[] obstacles = Array.Empty<SceneObject>();
     /// <summary>Where a bomb is placed.</summary>
     public Transform[] obstaclePoints = Array.Empty<Transform>();
@@ -44,7 +44,12 @@ public partial class EnemyController
                 break;
             case BossState.Shooting:
                 shootingObstacleTimer += dt;
-                if (shootingObstacleTimer > shootingCurrentRate - 1f && !shootingPopUp) shootingPopUp = true;
+                if (shootingObstacleTimer > shootingCurrentRate - 1f && !shootingPopUp)
+                {
+                    var manager = Manager.instance;
+                    if (manager && Engine.Random.Value < manager.Chance_PUC_BossShooting) Say(UIHelper.Instance.GetRandom_popUpComic_BossShooting);
+                    shootingPopUp = true;
+                }
                 if (shootingObstacleTimer >= shootingCurrentRate)
                 {
                     shootingCurrentRate = Engine.Random.Range(shootingRate.X, shootingRate.Y);
@@ -79,7 +84,10 @@ public partial class EnemyController
         }
     }
 
-    /// <summary>A random bomb at a random drop point, under the world root; nothing without bombs or points.</summary>
+    /// <summary>
+    /// A random bomb at a random drop point, from the road pool under the world root; it learns this rider as its
+    /// dropper. Nothing without bombs or points.
+    /// </summary>
     void DropBomb()
     {
         if (obstacles.Length == 0 || obstaclePoints.Length == 0) return;
@@ -87,7 +95,9 @@ public partial class EnemyController
         var point = obstaclePoints[Engine.Random.Range(0, obstaclePoints.Length)];
         if (!bomb || point == null) return;
         var manager = Manager.instance;
-        Templates.Instantiate(bomb, point.Position, Quaternion.Identity, manager ? manager.root : null);
+        var dropped = CombatPool.Take(bomb, manager ? manager.root : null, point.Position, Quaternion.Identity);
+        var logic = dropped.GetComponent<EnemyDroppedObstacle>();
+        if (logic) logic.SetEmitter(tr);
         bombsDropped++;
     }
 

@@ -14,9 +14,9 @@ public partial class EnemyController
     public const float SinkHeight = 0.6f;
     public const float SinkSpeed = 4f;
 
-    readonly WaitForSeconds colliderOffWait = new(1f);
-    Routine colliderRoutine;
-    Routine continueRoutine;
+    public const float ColliderOffSeconds = 1f;
+    /// <summary>Seconds until a dead rival's collider goes off (below 0: nothing pending).</summary>
+    float colliderOffTimer = -1f;
 
     /// <summary>A nitro pick-up: the player's nitro time in a bot race, else 2 or 3 seconds.</summary>
     public void NitroProcces()
@@ -73,8 +73,7 @@ public partial class EnemyController
     void Die(string state, bool side, bool left)
     {
         SetHealth(0f);
-        if (colliderRoutine != null) StopRoutine(colliderRoutine);
-        colliderRoutine = StartRoutine(ColliderOff());
+        colliderOffTimer = ColliderOffSeconds;
         if (side)
         {
             if (speedMonitor != null) speedMonitor.SceneObject.SetActive(false);
@@ -93,30 +92,38 @@ public partial class EnemyController
         if (clip != null && volume > 0f) clip.PlayOneShot(volume);
     }
 
-    IEnumerator ColliderOff()
+    void ColliderOffStep(float dt)
     {
-        yield return colliderOffWait;
+        if (colliderOffTimer < 0f) return;
+        colliderOffTimer -= dt;
+        if (colliderOffTimer > 0f) return;
+        colliderOffTimer = -1f;
         if (bodyCollider) bodyCollider.Enabled = false;
-        colliderRoutine = null;
     }
 
     /// <summary>Dead: it slows and falls behind, sinks to the road, and a rival (not the boss) comes back from behind.</summary>
     void DeadStep(float dt)
     {
+        ColliderOffStep(dt);
+        if (hasPopUp)
+        {
+            RiderBubbles.Hide(tr);
+            hasPopUp = false;
+        }
         if (enemyAnim) enemyAnim.SetBool(PlayerManager.ISDEAD, true);
         moveSpeed *= 0.99f;
         var p = tr.LocalPosition;
         p.Z += moveSpeed * dt;
         if (tr.Position.Y > SinkHeight) p -= Vector3.UnitY * SinkSpeed * dt;
         tr.LocalPosition = p;
-        if (!Boss && !isContinuing) continueRoutine = StartRoutine(ContinueGame());
+        if (!Boss) isContinuing = true;
+        if (isContinuing && Z <= RespawnBehind) ContinueGame();
     }
 
     /// <summary>Once 50 behind the player the rival rides again with full hit points.</summary>
-    IEnumerator ContinueGame()
+    void ContinueGame()
     {
-        isContinuing = true;
-        while (Z > RespawnBehind) yield return null;
+        colliderOffTimer = -1f;
         moveSpeed = 0f;
         targetSpeed = 0f;
         IdleAnimate();
@@ -127,7 +134,6 @@ public partial class EnemyController
         SetHealth(initHealth > 0f ? initHealth : 1f);
         if (bodyCollider) bodyCollider.Enabled = true;
         SetRagdollOff();
-        continueRoutine = null;
     }
 
     /// <summary>The ragdoll takes over: its bodies are thrown by <paramref name="hitDirection"/> x <paramref name="forceScale"/>.</summary>

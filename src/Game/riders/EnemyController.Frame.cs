@@ -22,8 +22,11 @@ public partial class EnemyController
         if (manager && manager.isBot && !Manager.MultiPlayerGameReady) return;
         if (EndGame) return;
         float dt = Engine.Time.DeltaTime;
+        BubbleStep(dt);
+        StrikeStep(dt);
         if (dead)
         {
+            if (Boss) BossApplause();
             DeadStep(dt);
             return;
         }
@@ -41,6 +44,7 @@ public partial class EnemyController
         if (hitActionRandomTime > 0 && frame % hitActionRandomTime == 0)
         {
             FindClosestTarget();
+            TryStrike();
             float z = Z;
             Show(shadowObject, z >= 0f && z <= ShadowShownWithin);
         }

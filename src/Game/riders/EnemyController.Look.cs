@@ -11,6 +11,7 @@ public partial class EnemyController
     {
         var p = tr.Position;
         Transform best = null;
+        closestRival = null;
         float bestDistance = float.PositiveInfinity;
         var race = GameRaceGroup.Instance;
         if (race)
@@ -25,6 +26,7 @@ public partial class EnemyController
                 {
                     bestDistance = d;
                     best = other.tr;
+                    closestRival = other;
                 }
             }
         }
@@ -35,6 +37,7 @@ public partial class EnemyController
             {
                 bestDistance = d;
                 best = playerTr;
+                closestRival = null;
             }
         }
         closestDistance = bestDistance;

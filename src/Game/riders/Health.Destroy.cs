@@ -58,10 +58,11 @@ public partial class Health
             if (local) local.AddDestroyCombo();
             AddForce = true;
             PlayExplosion();
-            SceneObject.Destroy(SceneObject);
+            Remove();
             return;
         }
 
+        wrecked = true;
         var ramp = GetComponentInChildren<RampController>(true);
         if (ramp) ramp.Enabled = false;
         var killZone = GetComponentInChildren<DeadCollider>(true);
@@ -92,8 +93,8 @@ public partial class Health
     }
 
     /// <summary>
-    /// An effect already in the object is switched on. A template is spawned under the world root 2 ahead of the
-    /// object with its rotation, a further visual speed / 10 ahead when that is still near the rider, for 2 s.
+    /// An effect already in the object is switched on. A template is taken from the road pool under the world root 2 ahead
+    /// of the object with its rotation, a further visual speed / 10 ahead when that is still near the rider, for 2 s.
     /// </summary>
     void ShowEffect(SceneObject effect)
     {
@@ -105,13 +106,16 @@ public partial class Health
         }
         var manager = Manager.instance;
         var pos = Transform.Position + new Vector3(0f, 0f, 2f);
-        var spawned = Templates.Instantiate(effect, pos, Transform.Rotation, manager ? manager.root : null);
-        if (spawned.Transform.Position.Z < 10f)
+        if (pos.Z < 10f)
         {
             var local = PlayerManager.Instance;
             float visualSpeed = local ? local.gameSpeed : 0f;
-            spawned.Transform.Position += new Vector3(0f, 0f, visualSpeed / 10f);
+            pos.Z += visualSpeed / 10f;
         }
-        SceneObject.Destroy(spawned, EffectSeconds);
+        var spawned = PooledEffect.Play(effect, manager ? manager.root : null, pos);
+        spawned.Transform.Rotation = Transform.Rotation;
+        var life = spawned.GetComponent<PooledEffect>();
+        life.lifetime = EffectSeconds;
+        life.left = EffectSeconds;
     }
 }

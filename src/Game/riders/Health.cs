@@ -79,6 +79,21 @@ public partial class Health : Component
         if (!rider) rider = GetComponent<PlayerManager>();
         if (!controller) controller = GetComponent<MultiplayerPlayersController>();
         if (rider) initDefaultHealth = DefaultHitPoints;
+        if (!rootHealth) PrepareEffects();
+    }
+
+    [NonCloned] bool effectsPrepared;
+
+    /// <summary>
+    /// Sparks and smoke are made once, when the object first wakes with them set (a pooled object wakes ahead of
+    /// need, so a hit later wakes nothing new).
+    /// </summary>
+    void PrepareEffects()
+    {
+        if (effectsPrepared) return;
+        effectsPrepared = damageParticle || smokeParticle;
+        PrepareDamageParticles();
+        PrepareSmoke();
     }
 
     protected override void Start()
@@ -93,8 +108,7 @@ public partial class Health : Component
         }
         initDefaultHealth = rider ? DefaultHitPoints : health;
         if (!enemy) enemy = GetComponent<EnemyController>();
-        PrepareDamageParticles();
-        PrepareSmoke();
+        PrepareEffects();
     }
 
     /// <summary>A template of sparks is placed in the object, off, 1 above its template position.</summary>
@@ -127,6 +141,7 @@ public partial class Health : Component
     protected override void OnEnable()
     {
         AddForce = false;
+        ReviveReused();
         if (shadowRoot) shadowRoot.SetActive(true);
     }
 

@@ -19,14 +19,26 @@ public partial class PlayerManager
         if (!node || (type != Health.Type.TrafficCar && type != Health.Type.Obstacle)) return;
         bool car = type == Health.Type.TrafficCar;
         var t = node.Transform;
-        var rig = Templates.Instantiate(TrafficCarCrashAnim ? TrafficCarCrashAnim : HealthEffects.CrashRigAsset, t.Position, Quaternion.Identity, t.Parent);
+        // A pooled car or obstacle rides off whole on a pooled rig and goes back to the pool with it.
+        bool pooled = node.GetComponent<PoolItem>() != null;
+        var rigTemplate = TrafficCarCrashAnim ? TrafficCarCrashAnim : HealthEffects.CrashRigAsset;
+        var rig = pooled ? CombatPool.Take(rigTemplate, t.Parent, t.Position, Quaternion.Identity)
+            : Templates.Instantiate(rigTemplate, t.Position, Quaternion.Identity, t.Parent);
         var motion = rig.GetComponent<CrashRig>();
         if (motion) motion.offsetTransform = car;
         var splash = hitTrafficSplashFX ? hitTrafficSplashFX : HealthEffects.CrashSplashAsset;
-        Templates.Instantiate(splash, rig.Transform.Position + new Vector3(0f, 2f, 2f), Quaternion.Identity, rig.Transform);
+        if (pooled) CombatPool.Take(splash, rig.Transform, rig.Transform.Position + new Vector3(0f, 2f, 2f), Quaternion.Identity);
+        else Templates.Instantiate(splash, rig.Transform.Position + new Vector3(0f, 2f, 2f), Quaternion.Identity, rig.Transform);
         var carrier = rig.Transform.ChildCount > 0 ? rig.Transform.GetChild(0) : rig.Transform;
         var sfx = AudioManager.Instance.SFX?.trafficCar;
-        if (car)
+        if (pooled)
+        {
+            var manager = Manager.instance;
+            if (manager) manager.ForgetCar(node);
+            var pack = node.GetComponentInParent<RoadPackController>();
+            if (pack) pack.CarsObstacles.Remove(node);
+        }
+        if (car && !pooled)
         {
             if (t.ChildCount > 0)
             {
@@ -38,10 +50,12 @@ public partial class PlayerManager
             sfx?.PlayAccidentHitBig();
             return;
         }
-        // A carried-off bomb's own motion is to be switched off here once bombs have one.
+        var bomb = node.GetComponent<EnemyDroppedObstacle>();
+        if (bomb) bomb.carried = true;
         var euler = t.LocalEulerAngles;
         t.SetParent(carrier, true);
         t.LocalEulerAngles = euler;
-        sfx?.PlayAccidentHitSmall();
+        if (car) sfx?.PlayAccidentHitBig();
+        else sfx?.PlayAccidentHitSmall();
     }
 }

@@ -9,6 +9,8 @@ public class LevelPopUpCloudOptions
     public float showDistance;
     public float health;
     public bool isShown;
+    /// <summary>What the speaker says.</summary>
+    public UIHelper.LanguageString text;
 
     /// <summary>A copy of the entry for a race's own plan.</summary>
     public LevelPopUpCloudOptions ShallowCopy() => (LevelPopUpCloudOptions)MemberwiseClone();

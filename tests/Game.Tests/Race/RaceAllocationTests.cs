@@ -21,6 +21,8 @@ public class RaceAllocationTests : GameTest
         match.enemiesstartDistancePercent = 0.0001f;
         match.enemiesEndDistancePercent = 0.0004f;
         match.heliEntranceTime = 0f;
+        // Rivals strike one another; enough hit points keep all seven riding through the whole run.
+        match.enemyHealth = 100000;
         var run = RaceRun.Start(0, 0, scriptedRider: true);
         RunUntil(() => run.opened);
         PlayerManager.Instance.GhostMode = true;

@@ -33,7 +33,8 @@ public class HealthDestroyTests : GameTest
         Assert.False(car);
         Assert.True(effect.SceneObject);
         RiderFixture.Seconds(2.1f);
-        Assert.False(effect.SceneObject);
+        Assert.False(effect.SceneObject.ActiveInHierarchy);
+        Assert.Equal(RoadPool.Holder, effect.Parent);
     }
 
     static Transform FindChild(Transform root, string prefix)
