@@ -50,6 +50,10 @@ public class ContentValidationTests : GameTest
         Case("settings.json", n => n["language"] = "Klingon", "content/settings.json: language: 'Klingon' is not one of Farsi, English"),
         Case("settings.json", n => n.AsObject().Remove("quickPlay"), "content/settings.json: quickPlay: missing"),
         Case("settings.json", n => n["levelMode"] = 1, "content/settings.json: levelMode: must be true or false"),
+        Case("settings.json", n => n["links"]["rateStoreB"] = "comment?id=PACKAGE", "content/settings.json: links.rateStoreB: must be an absolute address"),
+        Case("settings.json", n => n["links"]["updateStoreA"] = "", "content/settings.json: links.updateStoreA:"),
+        Case("settings.json", n => n["links"].AsObject().Remove("photoProfile"), "content/settings.json: links.photoProfile: missing"),
+        Case("settings.json", n => n.AsObject().Remove("links"), "content/settings.json: links: missing"),
     };
 
     [Theory]
