@@ -39,6 +39,7 @@ public sealed class DatabaseContent
             QuickPlay = sr.Bool(settings, string.Empty, "quickPlay"),
             LevelMode = sr.Bool(settings, string.Empty, "levelMode"),
         };
+        ReadGameServer(sr, settings);
 
         var (wr, weathers) = Read(texts, WeatherContent.FileName);
         result.weathers = WeatherContent.Parse(wr, weathers);
@@ -68,6 +69,20 @@ public sealed class DatabaseContent
         result.startChapter = dr.Int(start, "start", "chapterIndex", 0, result.chapters.Length - 1);
         result.startLevel = dr.Int(start, "start", "levelIndex", 0, result.chapters[result.startChapter].Levels.Length - 1);
         return result;
+    }
+
+    /// <summary>The game server's address and connection key ("gameServer": host, port, key), when given.</summary>
+    static void ReadGameServer(ContentReader sr, JsonElement settings)
+    {
+        if (!sr.Has(settings, "gameServer")) return;
+        var gs = sr.Object(settings, string.Empty, "gameServer");
+        string host = sr.String(gs, "gameServer", "host");
+        int port = sr.Int(gs, "gameServer", "port", 1, 65535);
+        if (!GameServerConfig.TryParseEndpoint(host + ":" + port.ToString(CultureInfo.InvariantCulture), out _, out _))
+            throw sr.Error("gameServer.host", "not a host name or address");
+        GameServerConfig.Host = host;
+        GameServerConfig.Port = port;
+        GameServerConfig.Key = sr.String(gs, "gameServer", "key");
     }
 
     static bool HasPreset(DatabaseManager.WeatherDataClass[] presets, WeatherEnum type)
