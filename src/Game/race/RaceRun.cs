@@ -73,6 +73,7 @@ public class RaceRun : Component
         var ui = new SceneObject("UI");
         ui.AddComponent<UIManager>();
         ui.AddComponent<StatisticsPage>();
+        FeedbackTemplate.Build(Canvas.Create("UICanvas").Transform);
 
         var manager = new SceneObject("Manager").AddComponent<Manager>();
         manager.root = root;
