@@ -21,7 +21,6 @@ public static partial class HUDTemplate
     {
         var root = UIBuild.Stretch(Name, null).SceneObject;
         var hud = root.AddComponent<HUDPage>();
-        root.AddComponent<HUDRunFeed>();
         var body = UIBuild.Body(root.Transform, 1f);
         hud.animator = body;
         var b = body.Transform;
@@ -42,6 +41,8 @@ public static partial class HUDTemplate
         UIBuild.MirrorChildrenForEnglish(actions.Transform);
 
         BuildWorldMarkers(hud, b);
+        BuildContinue(hud, b);
+        BuildMultiplayer(hud, b);
         return root;
     }
 
