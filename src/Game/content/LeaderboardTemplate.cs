@@ -52,8 +52,8 @@ public static class LeaderboardTemplate
         var loading = UIBuild.Place("Loading", rows.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 120f));
         loading.SceneObject.AddComponent<CanvasGroup>();
         board.loadingAnimator = loading.SceneObject.AddComponent<UIAnimator>();
-        LocalizedText.Bind(UIBuild.Label(loading.Transform, "Label", new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 110f), 54f,
-            color: UIBuild.Muted), "leaderboardLoading", false);
+        var loadingLabel = UIBuild.Label(loading.Transform, "Label", new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 110f), 54f, color: UIBuild.Muted);
+        LocalizedText.Bind(loadingLabel, "leaderboardLoading", false);
         loading.SceneObject.SetActive(false);
 
         board.backBtn = UIBuild.Button(b, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(420f, 130f), UIBuild.PanelLight, 56f);

@@ -26,8 +26,9 @@ public static class LoginRegisterTemplate
 
         var bar = UIBuild.Place("TitleBar", b, top, new Vector2(0f, -24f), new Vector2(BoxWidth - 48f, 120f));
         UIBuild.Image(bar, UIBuild.PanelLight, UISprites.RoundedFor(bar.SizeDelta));
-        LocalizedText.Bind(UIBuild.Label(bar.Transform, "Title", new Vector2(0.5f), Vector2.Zero, new Vector2(BoxWidth - 120f, 100f), 60f,
-            color: UIBuild.Gold, bold: true), "profileFormTitle", true);
+        var title = UIBuild.Label(bar.Transform, "Title", new Vector2(0.5f), Vector2.Zero, new Vector2(BoxWidth - 120f, 100f), 60f,
+            color: UIBuild.Gold, bold: true);
+        LocalizedText.Bind(title, "profileFormTitle", true);
 
         Caption(b, "NickNameLabel", -180f, "profileNickname");
         form.nickName = Field(b, "NickName", -260f, InputContentType.Standard, 64);
