@@ -11,6 +11,8 @@ public class GameMultiplayerGroup : Component
     public int startGameDif;
     public Manager.WeatherProperty weather = new();
     public int continueShowCount;
+    /// <summary>The local rider's rank, 0 = first; -2 until the server tells it.</summary>
+    public int MyRank = -2;
 
     static GameMultiplayerGroup() => Engine.RegisterReset(() => Instance = null);
 
