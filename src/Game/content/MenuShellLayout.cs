@@ -27,7 +27,6 @@ public static class MenuShellLayout
     {
         var root = UIBuild.Stretch("MenuShell", null).SceneObject;
         var ui = root.AddComponent<UIManager>();
-        root.AddComponent<FeedbackPopUp>();
 
         var menuBase = UIBuild.Stretch("Base", root.Transform);
         menuBase.SceneObject.AddComponent<CanvasGroup>();

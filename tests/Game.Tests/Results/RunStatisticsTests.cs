@@ -11,7 +11,8 @@ public class RunStatisticsTests : GameTest
     static (RunWorld w, FeedbackPopUp feedback) World()
     {
         var w = RunWorld.Create();
-        var feedback = new SceneObject("Feedback").AddComponent<FeedbackPopUp>();
+        UiContent.Register(TestContent.Folder);
+        var feedback = FeedbackTemplate.Build(Canvas.Create("Canvas").Transform);
         return (w, feedback);
     }
 
@@ -50,8 +51,7 @@ public class RunStatisticsTests : GameTest
         Fire(w.manager, e, 5);
         Fire(w.manager, e, 3);
         string expected = UIHelper.Instance.Get(entry).Format(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(expected, feedback.slotTexts[slot]);
-        Assert.Equal(2, feedback.shownCount);
+        Assert.Equal(expected, feedback.items[slot].msgTxt.Value);
         var reported = w.manager.DailyQuest.reported;
         for (int k = 0; k < reported.Length; k++) Assert.Equal(k == quest ? 2 : 0, reported[k]);
     }
@@ -124,8 +124,6 @@ public class RunStatisticsTests : GameTest
     public void ACheckpointScoresTheDistanceAndShowsTheLevelReached(float difficulty, float covered, int level, float km, int score)
     {
         var (w, _) = World();
-        UiContent.Register(TestContent.Folder);
-        Canvas.Create("Canvas");
         w.OpenTimeTrial();
         w.Covered(covered);
         w.manager.initialDifficulty = difficulty;
