@@ -10,14 +10,14 @@ public partial class Manager
     public void InGameCoinProcces(int CoinCount)
     {
         earnedCoins += CoinCount;
-        Feedback(UIHelper.Instance.hudComboCoin, earnedCoins, FeedbackCoin);
+        Feedback(coinTexts, UIHelper.Instance.hudComboCoin, earnedCoins, FeedbackCoin);
     }
 
     /// <summary>A rival killed by the rider's melee strike.</summary>
     public void InGameKillEnemy()
     {
         killEnemyCount++;
-        Feedback(UIHelper.Instance.hudKillEnemy, killEnemyCount, FeedbackKill);
+        Feedback(killTexts, UIHelper.Instance.hudKillEnemy, killEnemyCount, FeedbackKill);
         DailyQuest.CheckQuestDone(Quest.QuesTypes.KillEnemy);
     }
 
@@ -25,7 +25,7 @@ public partial class Manager
     public void AcrobaticsMovement(bool jump)
     {
         acrobaticMovements++;
-        Feedback(UIHelper.Instance.hudComboStuntMsg, acrobaticMovements, FeedbackStunt);
+        Feedback(stuntTexts, UIHelper.Instance.hudComboStuntMsg, acrobaticMovements, FeedbackStunt);
         if (jump) DailyQuest.CheckQuestDone(Quest.QuesTypes.StuntJump);
     }
 
@@ -40,7 +40,7 @@ public partial class Manager
     public void DestroyedItem(int value, string name)
     {
         destroyedItem += value;
-        Feedback(UIHelper.Instance.hudComboDestroyMsg, destroyedItem, FeedbackDestroy);
+        Feedback(destroyTexts, UIHelper.Instance.hudComboDestroyMsg, destroyedItem, FeedbackDestroy);
         if (name == null) return;
         if (name.Contains("Traffic", StringComparison.Ordinal)) DailyQuest.CheckQuestDone(Quest.QuesTypes.DestroyCar);
         if (name.Contains("Truck", StringComparison.Ordinal)) DailyQuest.CheckQuestDone(Quest.QuesTypes.DestroyTruck);
@@ -50,7 +50,7 @@ public partial class Manager
     public void OverTake()
     {
         overTake++;
-        Feedback(UIHelper.Instance.hudComboOvertakeMsg, overTake, FeedbackOverTake);
+        Feedback(overTakeTexts, UIHelper.Instance.hudComboOvertakeMsg, overTake, FeedbackOverTake);
         DailyQuest.CheckQuestDone(Quest.QuesTypes.OverTake);
     }
 
@@ -99,9 +99,11 @@ public partial class Manager
     public static int RaceDistanceScore(float realDistance, int rank, float ratio) =>
         Math.Max(0, (int)(ratio * (realDistance * (4 - rank) / 1000f) * 20f));
 
-    static void Feedback(UIHelper.LanguageString format, int count, int slot)
+    readonly FeedbackTexts coinTexts = new(), killTexts = new(), stuntTexts = new(), destroyTexts = new(), overTakeTexts = new();
+
+    static void Feedback(FeedbackTexts cache, UIHelper.LanguageString format, int count, int slot)
     {
         var popup = FeedbackPopUp.Instance;
-        if (popup) popup.ShowHudFX(format.Format(count.ToString(CultureInfo.InvariantCulture)), slot);
+        if (popup) popup.ShowHudFX(cache.Get(format.GetText(), count), slot);
     }
 }
