@@ -29,6 +29,10 @@ public sealed class AppOptions
     public int LevelNumber { get; private set; }
     /// <summary>The scripted rider rides the level in the window too (<c>--autoride</c>).</summary>
     public bool AutoRide { get; private set; }
+    /// <summary>The backend's base address, checked and ending in "/" (null: no backend).</summary>
+    public string Backend { get; private set; }
+    /// <summary>The analytics remote configuration's file (null: never ready).</summary>
+    public string RemoteConfigPath { get; private set; }
     /// <summary>The window's settings (size, screenshot, frames, vsync).</summary>
     public HostOptions Host { get; } = new();
 
@@ -48,8 +52,23 @@ public sealed class AppOptions
             .Whole("--ride", 0, Locations - 1, "a bare run of location N (0 City, 1 Desert, 2 Mountain, 3 Jungle) with the player's bike", v => RideLocation = v)
             .Whole("--difficulty", 0, Manager.MaxServerDifficulty, "the difficulty of that run (default 20)", v => Difficulty = v)
             .Values("--level", "C L", "a chapter and a level, whole numbers from 1", "chapter C, level L without the menu, played to its end (headless: the scripted rider rides it)", Level)
-            .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true);
+            .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true)
+            .Text("--backend", "URL", "the backend's base address, https (http only to a loopback host); none: no backend", SetBackend)
+            .Text("--remote-config", "FILE", "the analytics remote configuration, a JSON object of texts; none: never ready", SetRemoteConfig);
         return Host.AddFlags(t);
+    }
+
+    void SetBackend(string v)
+    {
+        if (!OnlineServices.CheckBackendAddress(v, out var normal, out var problem))
+            throw new FlagException($"--backend {problem}, got '{v}'.");
+        Backend = normal;
+    }
+
+    void SetRemoteConfig(string v)
+    {
+        if (!File.Exists(v)) throw new FlagException($"--remote-config takes an existing file, got '{v}'.");
+        RemoteConfigPath = Path.GetFullPath(v);
     }
 
     void Level(string[] v)
