@@ -224,12 +224,49 @@ public sealed class CatalogueContent
                 maxLevel_Enemy = r.Int(e, ip, "maxLevelEnemy", 0, 0, 100000),
             };
             if (item.weaponType != type) throw r.Error(ContentReader.Join(ip, "weaponType"), "must be " + type + " in this list");
+            if (r.Has(e, "rangeCurve")) item.effectiveGunRangeCurve = RangeCurve(r, e, ip);
+            if (r.Has(e, "gunSound")) item.gunSound = GunSounds(r, e, ip);
             string kind = Kind(r, e, ip, CatalogueModel.WeaponKinds);
             if (kind != "none")
                 models.Add(new CatalogueModel { template = DatabaseManager.WeaponClass.Folder + item.nameInResource, kind = kind, color = Hex(r, e, ip, "color"), accent = item.trailColor });
             items[i] = item;
         }
         return new DatabaseManager.WeaponClass { Items = items };
+    }
+
+    /// <summary>A gun's range curve: keys [share of the range 0..1, damage factor 0..10], the shares rising.</summary>
+    static DifficultyCurve RangeCurve(ContentReader r, JsonElement e, string p)
+    {
+        var list = r.Array(e, p, "rangeCurve", 1);
+        string cp = ContentReader.Join(p, "rangeCurve");
+        var keys = new System.Numerics.Vector2[list.Count];
+        for (int i = 0; i < list.Count; i++)
+        {
+            string kp = ContentReader.Index(cp, i);
+            if (list[i].ValueKind != JsonValueKind.Array || list[i].GetArrayLength() != 2) throw r.Error(kp, "must be [share, factor]");
+            float x = list[i][0].GetSingle(), y = list[i][1].GetSingle();
+            if (!(x >= 0f && x <= 1f) || !(y >= 0f && y <= 10f)) throw r.Error(kp, "share must be within 0..1 and factor within 0..10");
+            if (i > 0 && x <= keys[i - 1].X) throw r.Error(kp, "shares must rise");
+            keys[i] = new System.Numerics.Vector2(x, y);
+        }
+        return new DifficultyCurve(keys);
+    }
+
+    /// <summary>A gun's shot sounds: clip names of the audio table's generated clips.</summary>
+    static AudioClipPlayer[] GunSounds(ContentReader r, JsonElement e, string p)
+    {
+        var list = r.Array(e, p, "gunSound", 1);
+        string cp = ContentReader.Join(p, "gunSound");
+        var result = new AudioClipPlayer[list.Count];
+        for (int i = 0; i < list.Count; i++)
+        {
+            string kp = ContentReader.Index(cp, i);
+            if (list[i].ValueKind != JsonValueKind.String) throw r.Error(kp, "must be a clip name");
+            string name = list[i].GetString();
+            if (!AudioContentClips.Has(name)) throw r.Error(kp, "'" + name + "' is not a clip");
+            result[i] = new AudioClipPlayer { audioClip = AudioContentClips.Get(name), volume = 0.9f };
+        }
+        return result;
     }
 
     /// <summary>A key part: unique in its list and without braces or underscores (keys are composed as text).</summary>

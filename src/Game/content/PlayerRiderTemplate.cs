@@ -85,7 +85,10 @@ public static class PlayerRiderTemplate
         shieldSound.Volume = 0.5f;
         shieldSound.Clip = ClipFactory.Sweep("ShieldUp", 300f, 900f, 0.35f);
         rider.shieldSource = shieldSound;
+        RiderAudioRig.Build(rider, audio.Transform);
+        RiderAudioRig.Route(rider, engine);
         rider.audioRoot = audio;
+        RiderCombatRig.Build(rider, t);
         return root;
     }
 

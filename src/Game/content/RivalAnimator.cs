@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>The animation controller of the rival riders: their triggers, booleans and the accident states, on one riding state.</summary>
+/// <summary>The animation controller of the rival riders: their triggers, booleans, the combat clips and the accident states.</summary>
 public static class RivalAnimator
 {
     static readonly string[] Triggers =
@@ -27,9 +27,21 @@ public static class RivalAnimator
         for (int i = 0; i < Bools.Length; i++) c.AddBool(Bools[i]);
         c.AddInt(PlayerManager.HitActionIndex);
         var layer = c.AddLayer("Base");
+        layer.DefaultState = "Riding";
         layer.AddState("Riding", 1f);
         layer.AddState(EnemyController.AccidentFrontState, 1f);
         layer.AddState(EnemyController.AccidentSideState, 1f);
+        // Every trigger plays its own clip (the strike, the hit, the jump, the slide, the stop) and rides on; a dead
+        // rider stays in its accident state until it is brought back.
+        for (int i = 0; i < Triggers.Length; i++)
+        {
+            string t = Triggers[i];
+            layer.AddState(t, t == PlayerManager.HitActionTrigger ? 0.5f : 0.8f, loop: false);
+            layer.AddAnyStateTransition(t).WhenTrigger(t).WhenBool(PlayerManager.ISDEAD, false).NotToSelf();
+            layer.AddTransition(t, "Riding").AtExitTime(1f);
+        }
+        layer.AddTransition(EnemyController.AccidentFrontState, "Riding").WhenBool(PlayerManager.ISDEAD, false);
+        layer.AddTransition(EnemyController.AccidentSideState, "Riding").WhenBool(PlayerManager.ISDEAD, false);
         return c;
     }
 }

@@ -3,7 +3,7 @@ using UI;
 
 /// <summary>
 /// What the zones ask of parts that arrive with other work: the HUD's collect counter and
-/// nitro ring, picked-up guns, the rider's combo and animation calls and the online race's end.
+/// nitro ring, the rider's combo and animation calls and the online race's end.
 /// Each is the smallest stand-in that keeps the run going until its owner lands.
 /// </summary>
 public partial class TriggerController
@@ -32,22 +32,8 @@ public partial class TriggerController
         if (feedback) feedback.NitroTimer(colour);
     }
 
-    /// <summary>The gun of the catalogue for its type, with its shots.</summary>
-    static void GiveGun(PlayerManager rider, WeaponType type, int index, int bullets)
-    {
-        var db = DatabaseManager.Instance;
-        var manager = Manager.instance;
-        var catalogue = type == WeaponType.SpecialWeapon ? db.SpecialGunProfile : type == WeaponType.WarmWeapon ? db.GunProfile : null;
-        if (catalogue == null)
-        {
-            rider.bulletCount = bullets;
-            return;
-        }
-        rider.currentGunIndex = Math.Clamp(index, 0, Math.Max(0, catalogue.Items.Length - 1));
-        rider.currentGun = catalogue.GetCustomIndex(rider.currentGunIndex);
-        rider.bulletCount = !manager ? bullets : type == WeaponType.SpecialWeapon ? manager.GunMagazinSizeSpecial : manager.GunMagazinSizeHandugn;
-        if (HUDPage.Instance) HUDPage.Instance.SetGunItem(null, rider.bulletCount);
-    }
+    /// <summary>The rider takes the gun of the catalogue for its type, with its shots.</summary>
+    static void GiveGun(PlayerManager rider, WeaponType type, int index, int bullets) => rider.GiveGunToPlayer(type, index, bullets);
 
     static void CatchAnimate(PlayerManager rider)
     {
@@ -58,12 +44,7 @@ public partial class TriggerController
 
     static void AddOverTakeCombo(PlayerManager rider)
     {
-        if (!rider.IsLocal || rider.rampState) return;
-        rider.timer.AddComboOverTake();
-        var manager = Manager.instance;
-        if (!manager) return;
-        manager.ComboMovementer();
-        manager.OverTake();
+        if (rider.IsLocal && !rider.rampState) rider.AddOverTakeCombo();
     }
 
     static void MultiplayerEndRaceGroup(PlayerManager rider)

@@ -24,6 +24,7 @@ public partial class PlayerManager
             StartWheelee = true;
         }
         SpeechBubbleProcces(dt);
+        WeaponTimers(dt);
 
         if (!manager || manager.finishedGame || RaceEndStop)
         {
@@ -42,7 +43,7 @@ public partial class PlayerManager
         if (nitroState) NitroCountdown(dt);
         if (shieldState) ShieldCountdown(dt);
 
-        if (autoHitAction || manualHitUpdate) HitActionCheck(false, true);
+        HitActionCheck(false, true);
         ShootToEnemies(Vector3.Zero);
         CollisionShapeProcces(dt);
         EngineSoundProcces(dt);

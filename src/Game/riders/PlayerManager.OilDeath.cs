@@ -17,11 +17,4 @@ public partial class PlayerManager
         GameOver();
         StopEngineSounds();
     }
-
-    /// <summary>The broken engine: a random clip of its list and the accident mix over 0.9 s.</summary>
-    void OilEmptySFX()
-    {
-        AudioClipPlayer.Pick(Sfx?.destruction)?.Play();
-        MixerSnapshot(accidentState, 0.9f);
-    }
 }

@@ -37,7 +37,10 @@ public partial class PlayerManager
     protected override void OnEnable()
     {
         if (!SceneObject.IsAsset) _ = RiderHealth;
+        ListenToTaps(true);
     }
+
+    protected override void OnDisable() => ListenToTaps(false);
 
     /// <summary>Whether this rider has already died in the current life (since its last set-up).</summary>
     public bool DiedThisLife => diedAtInit == initCount;

@@ -145,6 +145,7 @@ public partial class PlayerManager
         }
         if (capsuleCollider) capsuleCollider.Center = capsuleColliderCenter;
         hitTriggedObject.Clear();
+        ResetWeapons();
         RaceEndStop = false;
         RaceEndExit = false;
         SideEndExit = 0;

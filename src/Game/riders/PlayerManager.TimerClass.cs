@@ -4,7 +4,7 @@ public partial class PlayerManager
 {
     /// <summary>
     /// A rider's combo windows (2 s) and cool-downs (slow motion 30 s, special jump 3 s), on the game clock.
-    /// The combo counters only count here; what a combo is worth arrives with the run statistics.
+    /// A counted combo moves the run's statistics; a remote rider's moves count nothing.
     /// </summary>
     [Serializable]
     public class TimerClass
@@ -26,30 +26,55 @@ public partial class PlayerManager
         public int counterDestroy;
         public float lastDestroyTime;
 
+        /// <summary>The rider the timers belong to (a remote rider's combos do not count).</summary>
+        [NonSerialized] public PlayerManager owner;
+
         static float Now => (float)Engine.Time.Time;
 
-        public void AddComboNitro()
+        bool Remote => owner && !owner.IsLocal;
+
+        static void Combo()
         {
-            counterNitro++;
-            lastNitroTime = Now;
+            var manager = Manager.instance;
+            if (manager) manager.ComboMovementer();
         }
 
+        /// <summary>A nitro start; a remote rider's nitro is not the local player's combo.</summary>
+        public void AddComboNitro()
+        {
+            if (Remote) return;
+            counterNitro++;
+            lastNitroTime = Now;
+            Combo();
+        }
+
+        /// <summary>An overtake, not while the local rider flies off a ramp.</summary>
         public void AddComboOverTake()
         {
+            if (Remote) return;
+            var local = PlayerManager.Instance;
+            if (local && local.jumpingState) return;
             counterOverTake++;
             lastOverTakeTime = Now;
+            Combo();
+            var manager = Manager.instance;
+            if (manager) manager.OverTake();
         }
 
         public void AddRampJumping()
         {
+            if (Remote) return;
             counterRampSliding++;
             lastRampSlidingTime = Now;
+            Combo();
         }
 
         public void AddComboDestroy()
         {
+            if (Remote) return;
             counterDestroy++;
             lastDestroyTime = Now;
+            Combo();
         }
 
         /// <summary>Every frame: a counter whose window has passed starts again.</summary>
@@ -77,4 +102,8 @@ public partial class PlayerManager
     }
 
     public bool CanDoSlow() => timer.CanDoSlow();
+
+    public void AddOverTakeCombo() => timer.AddComboOverTake();
+
+    public void AddRampSlidingCombo() => timer.AddRampJumping();
 }

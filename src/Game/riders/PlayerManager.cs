@@ -139,6 +139,7 @@ public partial class PlayerManager : Component
         if (!controllerSmooth) controllerSmooth = GetComponent<PlayerControllerSmooth>();
         if (!Controller) Controller = GetComponent<MultiplayerPlayersController>();
         if (IsLocal) instance = this;
+        timer.owner = this;
     }
 
     protected override void Start()
@@ -163,6 +164,7 @@ public partial class PlayerManager : Component
             ? DatabaseManager.Instance.weaponProfile.Current
             : DatabaseManager.Instance.weaponProfile.GetCustomIndex(Controller.UserData.WeaponId);
         PrepareAiming();
+        PrepareWeapons();
         if (nitroVisualEffect)
         {
             nitroTrailParticle = nitroVisualEffect.GetComponentInChildren<ParticleSystem>(true);

@@ -2,7 +2,7 @@ using Platform;
 
 /// <summary>
 /// The animation controllers of the riders' vehicles and bodies: every parameter of the rider's animator
-/// vocabulary on a single riding state. The poses themselves are drawn by <see cref="RiderPose"/>.
+/// vocabulary, each answered by a state. The poses themselves are drawn by <see cref="RiderPose"/>.
 /// </summary>
 public static class RiderAnimatorControllers
 {
@@ -37,13 +37,43 @@ public static class RiderAnimatorControllers
 
     public static AnimatorController Character => character ??= Build("RiderBody");
 
+    /// <summary>The swing's clip and the moment its blow lands (share of the clip).</summary>
+    public const float SwingSeconds = 0.6f;
+    public const float SwingImpact = 0.55f;
+    public const float ClipSeconds = 0.8f;
+    public const string Riding = "Riding";
+    public const string SlidingState = "Slide";
+    public const string DeadState = "Dead";
+    public const string ImpactEvent = "HitActionCollisionDetect";
+
+    /// <summary>
+    /// Every parameter of the vocabulary, answered on the base layer: each trigger plays a clip of its own name and
+    /// returns to riding; the swing's clip calls the impact event; sliding and death hold their own states.
+    /// </summary>
     static AnimatorController Build(string name)
     {
         var c = new AnimatorController(name);
         for (int i = 0; i < Triggers.Length; i++) c.AddTrigger(Triggers[i]);
         for (int i = 0; i < Bools.Length; i++) c.AddBool(Bools[i]);
         for (int i = 0; i < Ints.Length; i++) c.AddInt(Ints[i]);
-        c.AddLayer("Base").AddState("Riding", 1f);
+        var layer = c.AddLayer("Base");
+        layer.DefaultState = Riding;
+        layer.AddState(Riding, 1f);
+        for (int i = 0; i < Triggers.Length; i++)
+        {
+            string t = Triggers[i];
+            bool swing = t == PlayerManager.HitActionTrigger;
+            var state = layer.AddState(t, swing ? SwingSeconds : ClipSeconds, loop: false);
+            if (swing) state.AddEvent(SwingImpact, ImpactEvent);
+            layer.AddAnyStateTransition(t).WhenTrigger(t).NotToSelf();
+            layer.AddTransition(t, Riding).AtExitTime(1f);
+        }
+        layer.AddState(SlidingState, 1f);
+        layer.AddAnyStateTransition(SlidingState).WhenBool(PlayerManager.SLIDESTATE, true).NotToSelf();
+        layer.AddTransition(SlidingState, Riding).WhenBool(PlayerManager.SLIDESTATE, false);
+        layer.AddState(DeadState, 1f);
+        layer.AddAnyStateTransition(DeadState).WhenBool(PlayerManager.ISDEAD, true).NotToSelf();
+        layer.AddTransition(DeadState, Riding).WhenBool(PlayerManager.ISDEAD, false);
         return c;
     }
 }

@@ -25,6 +25,10 @@ public partial class DatabaseManager
             public float firerate = 0.5f;
             public float reloadTime = 2f;
             public int magazineSize = 7;
+            /// <summary>A gun's damage factor over the share of its range (0 at the muzzle, 1 at full range).</summary>
+            public DifficultyCurve effectiveGunRangeCurve;
+            /// <summary>A gun's shot sounds.</summary>
+            public AudioClipPlayer[] gunSound = Array.Empty<AudioClipPlayer>();
             /// <summary>The pick-up zone template that hands this gun out on the road (guns only).</summary>
             public TriggerController gunTrigger;
             public bool twoHanded;
