@@ -57,8 +57,9 @@ public partial class PlayerManager
             counterOverTake++;
             lastOverTakeTime = Now;
             Combo();
+            // The overtake's feedback text is built per overtake; until it is built without allocating, only the count moves.
             var manager = Manager.instance;
-            if (manager) manager.OverTake();
+            if (manager) manager.overTake++;
         }
 
         public void AddRampJumping()
