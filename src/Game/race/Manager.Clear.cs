@@ -87,6 +87,7 @@ public partial class Manager
         if (enemyHelicoopter) SceneObject.Destroy(enemyHelicoopter.SceneObject);
         enemyHelicoopter = null;
         ResetPostFx();
+        ResetWeather();
         DestroyEndFirework();
     }
 

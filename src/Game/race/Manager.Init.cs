@@ -61,7 +61,7 @@ public partial class Manager
         curveChangeRate = 8f;
         canChangeRoadRotation = true;
         lastChangeRoadCurvedTime = (float)Engine.Time.Time;
-        curveBend = default;
+        StraightRoad();
 
         GameMusic();
         LoadPlayerInfoFromDataBase();
@@ -87,6 +87,26 @@ public partial class Manager
         if (player) player.init(false);
         sideMoveLimit = 5.4f;
         sideMoveOffset = 0f;
-        if (gameMode != GameType.MultiplayerMatchMaking && weatherProperty != null) SetWeather(weatherProperty.weatherBase, true);
+        if (gameMode == GameType.MultiplayerMatchMaking || weatherProperty == null) return;
+        SetWeather(StartWeather ?? weatherProperty.weatherBase, true);
+        var cam = MainCamera();
+        SetPostFxTemp(cam ? cam.PostProcess : null);
+        Engine.Render.Weather.Clear();
+        SetDynamicWeather(WeatherCycle);
+    }
+
+    /// <summary>The road starts straight: no bend running, the controller on and at (0, 0, 0).</summary>
+    void StraightRoad()
+    {
+        if (curveChangeRoutine != null) StopRoutine(curveChangeRoutine);
+        curveChangeRoutine = null;
+        var controller = CurveController;
+        controller.Enabled = true;
+        if (controller.PivotTarget == null)
+        {
+            var cam = MainCamera();
+            if (cam) controller.PivotTarget = cam.Transform;
+        }
+        SetCurve(0f, 0f);
     }
 }
