@@ -23,7 +23,7 @@ public partial class Manager
     public void ChangeRoadCurve()
     {
         if (finishedGame) return;
-        if (curveChangeRoutine != null) StopRoutine(curveChangeRoutine);
+        bending = false;
         var rng = Engine.Random;
         float y = rng.Range(minMaxYRotation.X, minMaxYRotation.Y) * BendSign(rng);
         float x = rng.Range(minMaxXRotation.X, minMaxXRotation.Y) * BendSign(rng);
@@ -33,7 +33,7 @@ public partial class Manager
         if (SameSide(y, lastYRotate)) y = -y;
         if (SameSide(x, lastXRotate)) x = -x;
         canChangeRoadRotation = false;
-        curveChangeRoutine = StartRoutine(ChangeYRotationProcces(y, x));
+        BeginBend(y, x);
         lastYRotate = y;
         lastXRotate = x;
     }
@@ -67,35 +67,58 @@ public partial class Manager
     public void ResetCurveWorld()
     {
         canChangeRoadRotation = false;
-        if (curveChangeRoutine != null) StopRoutine(curveChangeRoutine);
-        curveChangeRoutine = StartRoutine(ChangeYRotationProcces(0f, 0f));
+        BeginBend(0f, 0f);
+    }
+
+    bool bending, bendFirstStep;
+    float bendTargetY, bendTargetX, bendRamp, bendY, bendX;
+
+    /// <summary>True while a bend moves toward its targets.</summary>
+    public bool IsBending => bending;
+
+    /// <summary>Starts the bend toward the targets from the controller's current bend (a running one stops).</summary>
+    void BeginBend(float targetY, float targetX)
+    {
+        var controller = CurveController;
+        bendY = controller.BendX;
+        bendX = controller.BendY;
+        bendTargetY = targetY;
+        bendTargetX = targetX;
+        bendRamp = 0f;
+        bendFirstStep = true;
+        bending = true;
+        if (curveChangeRoutine == null || !curveChangeRoutine.IsRunning) curveChangeRoutine = StartRoutine(ChangeYRotationProcces());
+    }
+
+    /// <summary>The bend routine: one bend step at the end of every frame while a bend runs. It lives as long as the run's routines.</summary>
+    IEnumerator ChangeYRotationProcces()
+    {
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            if (bending) BendStep();
+        }
     }
 
     /// <summary>
-    /// One step at the end of every frame: the step grows with a ramp factor and the speed, doubled toward a
-    /// zero target; ends once both bends reached their targets, then waits for the next bend.
+    /// One step: the step grows with a ramp factor and the speed, doubled toward a zero target; the bend ends once
+    /// both bends are within a tenth of their last span from the targets, then the next bend waits its time.
     /// </summary>
-    IEnumerator ChangeYRotationProcces(float targetY, float targetX)
+    void BendStep()
     {
-        var controller = CurveController;
-        float y = controller.BendX, x = controller.BendY;
-        float ramp = 0f;
-        for (bool first = true; ; first = false)
-        {
-            yield return WaitForEndOfFrame.Instance;
-            if (!first) ramp += BendRampStep;
-            float step = ramp * Engine.Time.DeltaTime * changeRotationLerpSpeed * getRealSpeedPercent;
-            y = MoveToward(y, targetY, targetY == 0f ? step * 2f : step);
-            x = MoveToward(x, targetX, targetX == 0f ? step * 2f : step);
-            SetCurve(x, y);
-            if (MathF.Abs(targetY - y) <= MathF.Abs(lastYRotate - targetY) * 0.1f
-                && MathF.Abs(targetX - x) <= MathF.Abs(lastXRotate - targetX) * 0.1f) break;
-        }
+        if (!bendFirstStep) bendRamp += BendRampStep;
+        bendFirstStep = false;
+        float step = bendRamp * Engine.Time.DeltaTime * changeRotationLerpSpeed * getRealSpeedPercent;
+        bendY = MoveToward(bendY, bendTargetY, bendTargetY == 0f ? step * 2f : step);
+        bendX = MoveToward(bendX, bendTargetX, bendTargetX == 0f ? step * 2f : step);
+        SetCurve(bendX, bendY);
+        if (MathF.Abs(bendTargetY - bendY) > MathF.Abs(lastYRotate - bendTargetY) * 0.1f
+            || MathF.Abs(bendTargetX - bendX) > MathF.Abs(lastXRotate - bendTargetX) * 0.1f) return;
+        bending = false;
         var road = RoadPackManager.instance;
         if (!road || !road.endGame) canChangeRoadRotation = true;
         lastChangeRoadCurvedTime = (float)Engine.Time.Time;
         curveChangeRate = Engine.Random.Range(changeRoadRotationRate.X, changeRoadRotationRate.Y);
-        curveChangeRoutine = null;
     }
 
     static float MoveToward(float value, float target, float maxStep)

@@ -71,6 +71,7 @@ public partial class Manager
         slowMotionRoutine = null;
         gameOverRoutine = null;
         continueRoutine = null;
+        curveChangeRoutine = null;
         EndSlowMotionState();
     }
 
@@ -98,8 +99,7 @@ public partial class Manager
     /// <summary>The road starts straight: no bend running, the controller on and at (0, 0, 0).</summary>
     void StraightRoad()
     {
-        if (curveChangeRoutine != null) StopRoutine(curveChangeRoutine);
-        curveChangeRoutine = null;
+        bending = false;
         var controller = CurveController;
         controller.Enabled = true;
         if (controller.PivotTarget == null)
