@@ -35,6 +35,10 @@ public sealed class AppOptions
     public bool WeatherCycle { get; private set; }
     /// <summary>The device memory the quality settings assume, in megabytes (<c>--device-memory MB</c>).</summary>
     public int DeviceMemoryMb { get; private set; } = 4096;
+    /// <summary>The backend's base address, checked and ending in "/" (null: no backend).</summary>
+    public string Backend { get; private set; }
+    /// <summary>The analytics remote configuration's file (null: never ready).</summary>
+    public string RemoteConfigPath { get; private set; }
     /// <summary>The window's settings (size, screenshot, frames, vsync).</summary>
     public HostOptions Host { get; } = new();
 
@@ -57,8 +61,23 @@ public sealed class AppOptions
             .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true)
             .Text("--weather", "NAME", "every run starts in this weather preset (Normal, Night, Foggy, Digital, ...)", WeatherFlag)
             .Switch("--weather-cycle", "runs blend to the next weather of their mode now and then, with rain, snow or thunder by chance", () => WeatherCycle = true)
-            .Whole("--device-memory", 256, 65536, "the device memory in MB the quality follows (blur size and samples, sharp-rider mask at 3500 or more)", v => DeviceMemoryMb = v);
+            .Whole("--device-memory", 256, 65536, "the device memory in MB the quality follows (blur size and samples, sharp-rider mask at 3500 or more)", v => DeviceMemoryMb = v)
+            .Text("--backend", "URL", "the backend's base address, https (http only to a loopback host); none: no backend", SetBackend)
+            .Text("--remote-config", "FILE", "the analytics remote configuration, a JSON object of texts; none: never ready", SetRemoteConfig);
         return Host.AddFlags(t);
+    }
+
+    void SetBackend(string v)
+    {
+        if (!OnlineServices.CheckBackendAddress(v, out var normal, out var problem))
+            throw new FlagException($"--backend {problem}, got '{v}'.");
+        Backend = normal;
+    }
+
+    void SetRemoteConfig(string v)
+    {
+        if (!File.Exists(v)) throw new FlagException($"--remote-config takes an existing file, got '{v}'.");
+        RemoteConfigPath = Path.GetFullPath(v);
     }
 
     void Level(string[] v)

@@ -65,6 +65,7 @@ public static class MenuRun
         CameraRigTemplate.Instantiate();
         BuildLocations();
 
+        OnlineServices.CreateManagers();
         var manager = new SceneObject("Manager").AddComponent<Manager>();
         manager.root = worldRoot.Transform;
         manager.player = rider.GetComponent<PlayerManager>();
@@ -104,6 +105,7 @@ public static class MenuRun
         ui.garageCamera = garage.GetComponentInChildren<Camera>();
         Templates.Instantiate(MenuShellLayout.ResultsTemplate, canvas.Transform);
         Templates.Instantiate(MenuShellLayout.LoginTemplate, canvas.Transform);
+        FeedbackTemplate.Build(canvas.Transform);
         _ = BackManager.Instance;
     }
 }
