@@ -29,7 +29,11 @@ public sealed class LocationPalette
         dark = Lit(location, "Dark", new Color(0.12f, 0.12f, 0.13f));
         white = Lit(location, "White", new Color(0.92f, 0.92f, 0.9f));
         red = Lit(location, "Red", new Color(0.78f, 0.16f, 0.14f));
-        sky = new Material(location + "/Sky", skyColour) { Unlit = true, Fogged = false };
+        // Clouds a little tinted by the location's horizon.
+        sky = new Material(location + "/Sky", Color.Lerp(Color.White, skyColour, 0.35f).WithAlpha(1f))
+        {
+            Unlit = true, Fogged = false, Bent = false, Transparent = true, MainTexture = SkyTextures.Clouds, TextureScale = new System.Numerics.Vector2(2f, 1f),
+        };
         Digital(road, DigitalTextures.Road);
         Digital(shoulder, DigitalTextures.Grid);
         Digital(ground, DigitalTextures.Grid);

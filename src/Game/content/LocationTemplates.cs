@@ -23,6 +23,7 @@ public static class LocationTemplates
             var holder = obj.AddComponent<RoadLocationManager>();
             holder.roadPackes = new RoadPackManager[locations.Length];
             for (int i = 0; i < locations.Length; i++) holder.roadPackes[i] = Templates.Load<RoadPackManager>(LocationName(locations[i].name));
+            SkyDome.Build(holder);
             return obj;
         });
     }

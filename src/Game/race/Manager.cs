@@ -170,6 +170,8 @@ public partial class Manager : Component
         instance = this;
         curve = Engine.Render.Bend;
         digitalMaterial = LocationPalette.DigitalMaterials;
+        if (!EndRaceFireWorks) EndRaceFireWorks = FireworkTemplates.LoadEndRace();
+        if (!RampFireWorks) RampFireWorks = FireworkTemplates.LoadRamp();
         if (!player) player = PlayerManager.Instance;
         if (!motorVisual && player) motorVisual = player.GetComponent<VehicleVisualSettingController>();
     }

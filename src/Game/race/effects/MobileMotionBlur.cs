@@ -29,6 +29,7 @@ public class MobileMotionBlur : Component
     public Vector2 baseBlurOffset = new(0f, -0.14f);
     /// <summary>The zoom centre offset of the last frame ("_ZoomCenterOffset").</summary>
     public Vector2 zoomCenterOffset;
+    bool maskWasOn;
 
     static MobileMotionBlur() => Engine.RegisterReset(() => instance = null);
 
@@ -104,12 +105,28 @@ public class MobileMotionBlur : Component
         data.FastFilter = FastFilter;
         data.SampleCount = (int)SampleCount;
         data.CurrentToPrevious = currentToPreviousViewProjectionMatrix;
-        data.MaskEnabled = maskObjectRender && PlayerManager.Instance && Manager.instance && !Manager.instance.finishedGame;
+        var rider = PlayerManager.Instance;
+        if (centerZoomBlur == null && rider) centerZoomBlur = rider.Transform;
+        data.MaskEnabled = maskObjectRender && rider && Manager.instance && !Manager.instance.finishedGame;
+        if (data.MaskEnabled && !maskWasOn) MaskRider(rider);
+        maskWasOn = data.MaskEnabled;
         var mask = data.MaskObjects;
         mask.Clear();
         if (data.MaskEnabled)
             for (int i = 0; i < maskObjects.Count; i++)
                 if (maskObjects[i] && maskObjects[i].IsActiveAndEnabled) mask.Add(maskObjects[i]);
+    }
+
+    static readonly List<MeshRenderer> riderRenderers = new();
+
+    /// <summary>At the start of a run the local rider's model (built anew for it) is kept sharp; gone renderers leave.</summary>
+    void MaskRider(PlayerManager rider)
+    {
+        for (int i = maskObjects.Count - 1; i >= 0; i--)
+            if (!maskObjects[i]) maskObjects.RemoveAt(i);
+        rider.GetComponentsInChildren(riderRenderers);
+        for (int i = 0; i < riderRenderers.Count; i++) AddMaskObject(riderRenderers[i]);
+        riderRenderers.Clear();
     }
 
     /// <summary>The zoom centre: the screen point of <see cref="centerZoomBlur"/> against the base centre.</summary>
