@@ -140,23 +140,28 @@ public class WorldEffectsTests : GameTest
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(3, 2)]
-    [InlineData(4, 7)]
-    [InlineData(10, 11)]
-    public void ABillboardsIntervalStaysAtLeastOneAfterItsRandomChange(int authored, int seed)
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(10)]
+    public void ABillboardsIntervalStaysAtLeastOneAfterItsRandomChange(int authored)
     {
-        Engine.Random.InitState(seed);
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0f, 2f, -5f);
-        var board = new SceneObject("Board");
-        board.Transform.Position = new Vector3(6f, 0f, 60f);
-        var b = board.AddComponent<Billboard>();
-        b.interval = authored;
+        var boards = new List<Billboard>();
+        for (int i = 0; i < 12; i++)
+        {
+            var board = new SceneObject("Board");
+            board.Transform.Position = new Vector3(6f, 0f, 20f + i * 10f);
+            var b = board.AddComponent<Billboard>();
+            b.interval = authored;
+            boards.Add(b);
+        }
         Frames(20);
-        Assert.InRange(b.interval, Math.Max(1, authored - 5), authored + 4);
-        Assert.NotEqual(0f, board.Transform.EulerAngles.Y);
+        Assert.All(boards, b => Assert.InRange(b.interval, Math.Max(1, authored - 5), authored + 4));
+        Assert.All(boards, b => Assert.NotEqual(0f, b.Transform.EulerAngles.Y));
+        if (authored >= 6) Assert.True(boards.Select(b => b.interval).Distinct().Count() > 1);
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public class Billboard : Component
     {
         trans = Transform;
         // Kept at 1 or more: a frame count modulo 0 would throw.
-        interval = Math.Max(1, interval + Engine.Random.Range(-5, 5));
+        interval = Math.Max(1, interval + DecorRandom.Range(-5, 5));
         var cam = Camera.Main;
         if (cam) tr = cam.Transform;
     }

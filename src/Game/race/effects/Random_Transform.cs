@@ -33,15 +33,14 @@ public class Random_Transform : Component
     protected override void Start()
     {
         initScale = Transform.LocalScale;
-        var rng = Engine.Random;
-        Xoffset = Draw(rng, Xoffset);
-        Yoffset = Draw(rng, Yoffset);
-        Zoffset = Draw(rng, Zoffset);
-        tempScaleOffset = Draw(rng, scaleOffset);
+        Xoffset = Draw(Xoffset);
+        Yoffset = Draw(Yoffset);
+        Zoffset = Draw(Zoffset);
+        tempScaleOffset = Draw(scaleOffset);
         trParent = Transform.Parent ?? Transform;
     }
 
-    static int Draw(Rng rng, int value) => value == 0 ? 0 : rng.Range(-Math.Abs(value), Math.Abs(value));
+    static int Draw(int value) => value == 0 ? 0 : DecorRandom.Range(-Math.Abs(value), Math.Abs(value));
 
     protected override void Update()
     {
