@@ -48,6 +48,8 @@ public static class Program
             while (!run.opened) Engine.Step();
             for (int i = 0; i < 900; i++) Engine.Step(); // the run opens, the road fills, the rider is at speed
             Manager.SetSpecialWeather(SpecialWeatherEnum.Rain);
+            if (Environment.GetEnvironmentVariable("BENCH_NOBLUR") == "1") Engine.FindObjectOfType<MobileMotionBlur>().Enabled = false;
+            if (Environment.GetEnvironmentVariable("BENCH_NORAIN") == "1") Engine.Render.Weather.Clear();
         }, content);
         var blur = Engine.Render.MotionBlur;
         Console.WriteLine($"host frame: {r.HostMs:0.000} ms   bare Raylib frame: {r.BareMs:0.000} ms   ratio {r.Ratio:0.00}   ({r.Meshes} meshes)"

@@ -18,7 +18,7 @@ public static class WeatherTrial
             if (level == LogLevel.Error) { errors++; Console.WriteLine("error: " + text); }
         };
         var manager = RaceRun.BuildWorld(scriptedRider: true);
-        while (!UI.UIManager.Instance || UI.UIManager.Instance.baseCount == 0) Engine.Step();
+        while (!UIManager.Instance || UIManager.Instance.baseCount == 0) Engine.Step();
         manager.gameMode = Manager.GameType.TimeTrial;
         RoadLocationManager.instance.currentLocationIndex = 2;
         manager.OpenGame();
