@@ -23,7 +23,8 @@ public static class Shots
         cases.Add(("fireworks-end", () =>
         {
             Race(content, WeatherEnum.Dusk, null);
-            Manager.instance.FireWorksEndRace(Manager.instance.root, new System.Numerics.Vector3(0f, 2f, 40f));
+            var show = new SceneObject("FinishShow");
+            Manager.instance.FireWorksEndRace(show.Transform, new System.Numerics.Vector3(0f, 4f, 45f));
         }));
         cases.Add(("fireworks-ramp", () =>
         {
@@ -33,13 +34,13 @@ public static class Shots
         cases.Add(("nitro-blur", () =>
         {
             Race(content, WeatherEnum.Clear, null);
-            PlayerManager.Instance.nitroState = true;
+            PlayerManager.Instance.NitroProcces(100, 6);
         }));
         foreach (var (name, setup) in cases)
         {
-            if (only != null && !name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
+            if (only != null && name != only) continue;
             string path = Path.Combine(folder, name + ".png");
-            int after = name.StartsWith("fireworks", StringComparison.Ordinal) ? 40 : 2;
+            int after = name.StartsWith("fireworks", StringComparison.Ordinal) ? 40 : name.StartsWith("nitro", StringComparison.Ordinal) ? 90 : 2;
             bool ok = DrawBench.Shot(setup, content, path, after);
             Console.WriteLine((ok ? "saved " : "FAILED ") + path);
         }

@@ -29,7 +29,7 @@ internal static class WeatherRenderer
         var bend = settings.Bend;
         float t = (float)Engine.Time.Time;
         float flash = weather.Flash;
-        var tint = snow ? new Vector3(0.95f, 0.97f, 1f) : new Vector3(0.72f, 0.78f, 0.9f) + new Vector3(0.25f) * flash;
+        var tint = snow ? new Vector3(0.95f, 0.97f, 1f) : new Vector3(0.82f, 0.86f, 0.95f) + new Vector3(0.15f) * flash;
         float fall = snow ? 2.2f : 24f;
         float drift = snow ? 0.6f : 9f; // toward the camera: the world rushes by
 
@@ -45,7 +45,7 @@ internal static class WeatherRenderer
             else x += weather.Wind * (y / Height);
             var p = new Vector3(eye.X + x, eye.Y + y, eye.Z + z);
             float visibility = settings.FogVisibility(z) * (1f - z / Depth * 0.5f);
-            byte a = Color.ToByte((snow ? 0.9f : 0.5f) * visibility);
+            byte a = Color.ToByte((snow ? 0.9f : 0.85f) * visibility);
             if (a < 4) continue;
             Rlgl.Color4ub(Color.ToByte(tint.X), Color.ToByte(tint.Y), Color.ToByte(tint.Z), a);
             if (snow)
@@ -58,10 +58,10 @@ internal static class WeatherRenderer
             else
             {
                 var top = bend.BendPoint(p);
-                var bottom = bend.BendPoint(p + new Vector3(-weather.Wind * 0.03f, -0.9f, -drift * 0.03f));
+                var bottom = bend.BendPoint(p + new Vector3(-weather.Wind * 0.04f, -1.3f, -drift * 0.04f));
                 Rlgl.CheckRenderBatchLimit(2);
                 V(top);
-                Rlgl.Color4ub(Color.ToByte(tint.X), Color.ToByte(tint.Y), Color.ToByte(tint.Z), (byte)(a / 3));
+                Rlgl.Color4ub(Color.ToByte(tint.X), Color.ToByte(tint.Y), Color.ToByte(tint.Z), (byte)(a / 4));
                 V(bottom);
             }
         }
