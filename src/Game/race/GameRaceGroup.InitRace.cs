@@ -159,6 +159,6 @@ public partial class GameRaceGroup
     /// <summary>Without an authored helicopter the waves send the stand-in one.</summary>
     static void GiveHelicopterTemplate(Manager manager)
     {
-        if (manager && !manager.enemyHelicoopterTemplate) manager.enemyHelicoopterTemplate = HelicopterPlaceholderTemplate.Load();
+        if (manager && !manager.enemyHelicoopterTemplate) manager.enemyHelicoopterTemplate = HelicopterTemplate.Load();
     }
 }

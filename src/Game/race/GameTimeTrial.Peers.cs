@@ -18,10 +18,10 @@ public partial class GameTimeTrial
         rider.Transform.Position = new Vector3(x, RiderHeight, StartZ);
     }
 
-    /// <summary>Without an authored helicopter the waves send the placeholder one.</summary>
+    /// <summary>Without an authored helicopter the waves send the built-in one.</summary>
     static void GiveHelicopterTemplate()
     {
         var manager = Manager.instance;
-        if (manager && !manager.enemyHelicoopterTemplate) manager.enemyHelicoopterTemplate = HelicopterPlaceholderTemplate.Load();
+        if (manager && !manager.enemyHelicoopterTemplate) manager.enemyHelicoopterTemplate = HelicopterTemplate.Load();
     }
 }

@@ -16,7 +16,7 @@ public class HelicopterTests : GameTest
         var heli = w.manager.enemyHelicoopter;
         Assert.Equal(new Vector3(5, 6.5f, -10), heli.Transform.Position);
         Assert.Null(heli.Transform.Parent);
-        Assert.Equal((0.8f, 30f, 4f, 1.5f, 250f), (heli.AI, heli.existTime, heli.bombinDutration, heli.bombingRate, heli.health));
+        Assert.Equal((0.8f, 30f, 4f, 1.5f, 250f), (heli.AI, heli.existTime, heli.bombinDutration, heli.bombingRate, heli.defaultHealth));
         Assert.True(w.manager.helicoopterActivated);
 
         Assert.False(w.manager.InitHelicoopter(1f, 1f, 1f, 1f, 1f));

@@ -248,7 +248,7 @@ public class RaceSetUpTests : GameTest
         double first = Engine.Time.Time;
         var heli = w.manager.enemyHelicoopter;
         Assert.Equal(2f, race.gameTimer, 0.05f);
-        Assert.Equal((0.6f, 7f, 3f, 2.5f, 350f), (heli.AI, heli.existTime, heli.bombinDutration, heli.bombingRate, heli.health));
+        Assert.Equal((0.6f, 7f, 3f, 2.5f, 350f), (heli.AI, heli.existTime, heli.bombinDutration, heli.bombingRate, heli.defaultHealth));
         Assert.Equal(2f - 5f - 7f, race.timerForHelicoopter, 0.05f);
 
         heli.ForceExit();

@@ -187,13 +187,13 @@ public class TimeTrialTests : GameTest
     }
 
     [Fact]
-    public void WithoutAnAuthoredHelicopterTheWavesSendTheStandInThatLeavesAfterItsStay()
+    public void WithoutAnAuthoredHelicopterTheWavesSendTheBuiltInOneThatLeavesAfterItsStay()
     {
         var w = RunWorld.Create();
         w.manager.enemyHelicoopterTemplate = null;
         w.OpenTimeTrial();
         Frames(1);
-        Assert.Same(HelicopterPlaceholderTemplate.Load(), w.manager.enemyHelicoopterTemplate);
+        Assert.Same(HelicopterTemplate.Load(), w.manager.enemyHelicoopterTemplate);
 
         Assert.True(w.manager.InitHelicoopter(0.1f, 2f, 0f, 0f, 200f));
         var heli = w.manager.enemyHelicoopter;
@@ -201,7 +201,8 @@ public class TimeTrialTests : GameTest
         Assert.True(heli.Transform.Position.Y > 4f);
         RunUntil(() => !w.manager.helicoopterActivated, 3f);
         Assert.Equal(EnemyHelicoopterController.State.Exit, heli.state);
-        RunUntil(() => !w.manager.enemyHelicoopter, HelicopterPlaceholder.ExitSeconds + 0.1f);
+        RunUntil(() => !w.manager.enemyHelicoopter, 0.1f);   // a helicopter flying off is no longer the run's
+        Assert.True(heli);
         Assert.True(w.manager.InitHelicoopter(0.2f, 2f, 0f, 0f, 200f));
     }
 
