@@ -30,6 +30,7 @@ public static class GameContent
         RiderTemplates.Register(content.catalogues);
         RivalTemplates.Register(content, snapshot);
         RoadContent.Register(snapshot);
+        QuestContent.Register(snapshot);
         return content;
     }
 }

@@ -163,6 +163,7 @@ public partial class Manager : Component
         instance = this;
         if (!player) player = PlayerManager.Instance;
         if (!motorVisual && player) motorVisual = player.GetComponent<VehicleVisualSettingController>();
+        if (DailyQuest.questStructs.Length == 0) DailyQuest.questStructs = QuestContent.Copy();
     }
 
     protected override void Start() => StartRoutine(StartUp());
