@@ -31,6 +31,7 @@ public static class GameContent
         RivalTemplates.Register(content, snapshot);
         RoadContent.Register(snapshot);
         QuestContent.Register(snapshot);
+        MoreGamesLinks.Register(snapshot);
         return content;
     }
 }

@@ -172,6 +172,7 @@ public partial class Manager : Component
     {
         while (!UIManager.Instance) yield return null;
         UIManager.Instance.Base(true);
+        SettingsPopUp.ApplySaved();
         newWeatherStateDuration = weatherStateDuration;
 
         var hud = HUDPage.Instance;

@@ -14,6 +14,7 @@ public static partial class TextKeys
     public const string SettingsMoreGames = "settingsMoreGames";
     public const string CreditsText = "creditsText";
     public const string ProfileEdit = "profileEdit";
+    public const string ProfileLevel = "profileLevel";
     public const string LevelFormat = "levelFormatMsg";
     public const string ScoreFormat = "scoreFormatMsg";
     public const string MapLocked = "mapLocked";
