@@ -100,7 +100,8 @@ public static class ProgressMapTemplate
         item.BadgeIcon = UIBuild.Image(badge, Color.White);
         var locked = UIBuild.Place("Lock", rect.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 150f));
         UIBuild.Image(locked, UIBuild.Ink.WithAlpha(0.55f), UISprites.Disc);
-        LocalizedText.Bind(UIBuild.Label(locked.Transform, "LockText", new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(140f, 44f), 28f, color: UIBuild.Muted), TextKeys.MapLocked, false);
+        var lockText = UIBuild.Label(locked.Transform, "LockText", new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(140f, 44f), 28f, color: UIBuild.Muted);
+        LocalizedText.Bind(lockText, TextKeys.MapLocked, false);
         item.lockRoot = locked.SceneObject;
         rect.SceneObject.SetActive(false);
         return item;
