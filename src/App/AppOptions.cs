@@ -1,13 +1,22 @@
-using System.Globalization;
+using Platform;
+using Platform.RaylibHost;
 
 namespace App;
 
-/// <summary>The app's own flags; the window host reads its flags (size, screenshot) itself.</summary>
+/// <summary>
+/// The app's flags and the window's, in one table (<see cref="Table"/>): a new flag is one line there.
+/// <see cref="Parse"/> throws <see cref="FlagException"/> (one line naming the flag) on an unknown or bad flag.
+/// </summary>
 public sealed class AppOptions
 {
+    /// <summary>Locations a bare run can open (0 City, 1 Desert, 2 Mountain, 3 Jungle).</summary>
+    public const int Locations = 4;
+
+    public bool Help { get; private set; }
     public bool Headless { get; private set; }
     public bool English { get; private set; }
-    public int Frames { get; private set; }
+    /// <summary>Frames to run before stopping (0: until the run ends or the window closes).</summary>
+    public int Frames => Host.Frames;
     /// <summary>Preference file to use instead of the player's own (tests, CI).</summary>
     public string PrefsPath { get; private set; }
     /// <summary>Location index of a bare run with the player's rider (-1: none).</summary>
@@ -20,32 +29,45 @@ public sealed class AppOptions
     public int LevelNumber { get; private set; }
     /// <summary>The scripted rider rides the level in the window too (<c>--autoride</c>).</summary>
     public bool AutoRide { get; private set; }
+    /// <summary>The window's settings (size, screenshot, frames, vsync).</summary>
+    public HostOptions Host { get; } = new();
+
+    /// <summary>Every flag of the app: its own, the build language's and the window's.</summary>
+    FlagTable Table()
+    {
+        var t = new FlagTable()
+            .Switch("--help", "list the flags and exit", () => Help = true)
+            .Switch("--headless", "no window: steps the engine with a fixed clock and prints what happens", () => Headless = true)
+            .Switch("--english", "English build (Persian is the default)", () => English = true)
+            .Switch("--persian", "Persian build (the default)", () => English = false)
+            .Switch("--farsi", "as --persian", () => English = false)
+            .Switch("--lang=en", "as --english", () => English = true)
+            .Switch("--lang=fa", "as --persian", () => English = false)
+            .Text("--prefs", "FILE", "use this preference file instead of the player's own", v => PrefsPath = v)
+            .Whole("--bare", 0, Locations - 1, "a bare run of location N without a rider: the road stream, traffic and pick-ups", v => BareLocation = v)
+            .Whole("--ride", 0, Locations - 1, "a bare run of location N (0 City, 1 Desert, 2 Mountain, 3 Jungle) with the player's bike", v => RideLocation = v)
+            .Whole("--difficulty", 0, Manager.MaxServerDifficulty, "the difficulty of that run (default 20)", v => Difficulty = v)
+            .Values("--level", "C L", "a chapter and a level, whole numbers from 1", "chapter C, level L without the menu, played to its end (headless: the scripted rider rides it)", Level)
+            .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true);
+        return Host.AddFlags(t);
+    }
+
+    void Level(string[] v)
+    {
+        const string expects = "a chapter and a level, whole numbers from 1";
+        LevelChapter = FlagTable.ParseWhole("--level", expects, v[0], 1, int.MaxValue);
+        LevelNumber = FlagTable.ParseWhole("--level", expects, v[1], 1, int.MaxValue);
+    }
+
+    /// <summary>The flags' lines for --help.</summary>
+    public static string HelpText() =>
+        "Usage: Throttle [flags]\n" + new AppOptions().Table().Help();
 
     public static AppOptions Parse(string[] args)
     {
         var o = new AppOptions();
-        for (int i = 0; i < args.Length; i++)
-        {
-            switch (args[i])
-            {
-                case "--headless": o.Headless = true; break;
-                case "--english": o.English = true; break;
-                case "--autoride": o.AutoRide = true; break;
-                case "--prefs" when i + 1 < args.Length: o.PrefsPath = args[++i]; break;
-                case "--bare" when i + 1 < args.Length: o.BareLocation = Whole(args[++i], "--bare", 0); break;
-                case "--ride" when i + 1 < args.Length: o.RideLocation = Whole(args[++i], "--ride", 0); break;
-                case "--level" when i + 2 < args.Length:
-                    o.LevelChapter = Whole(args[++i], "--level", 1);
-                    o.LevelNumber = Whole(args[++i], "--level", 1);
-                    break;
-                case "--difficulty" when i + 1 < args.Length: o.Difficulty = Whole(args[++i], "--difficulty", 0); break;
-                case "--frames" when i + 1 < args.Length:
-                    if (!int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 1)
-                        throw new ArgumentException($"--frames needs a positive whole number, got '{args[i]}'.");
-                    o.Frames = n;
-                    break;
-            }
-        }
+        o.Table().Parse(args);
+        o.Host.Settle();
         // Without a display and nothing else asked for, play the first level with the scripted rider.
         if (o.Headless && o.LevelChapter == 0 && o.BareLocation < 0 && o.RideLocation < 0)
         {
@@ -55,10 +77,19 @@ public sealed class AppOptions
         return o;
     }
 
-    static int Whole(string text, string flag, int min)
+    /// <summary>
+    /// Checks the flags that depend on the loaded content (the chapter and level of --level);
+    /// returns the one-line message of a bad one, else null.
+    /// </summary>
+    public string CheckAgainstContent(DatabaseManager.LevelManager levels)
     {
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
-            throw new ArgumentException($"{flag} needs a whole number of at least {min}, got '{text}'.");
-        return n;
+        if (LevelChapter == 0) return null;
+        int chapters = levels?.chapters?.Length ?? 0;
+        if (LevelChapter > chapters)
+            return $"--level takes a chapter from 1 to {chapters}, got {LevelChapter}.";
+        int count = levels.chapters[LevelChapter - 1]?.Levels?.Length ?? 0;
+        if (LevelNumber > count)
+            return $"--level takes a level from 1 to {count} in chapter {LevelChapter}, got {LevelNumber}.";
+        return null;
     }
 }

@@ -6,19 +6,48 @@ namespace App;
 /// <summary>Starts the game in the window at the menu (or a bare ride with --ride N, a chapter level with --level C L), or headless with --headless.</summary>
 public static class Program
 {
+    /// <summary>Exit code of a bad flag or bad content.</summary>
+    public const int BadInput = 2;
+
     public static int Main(string[] args)
     {
-        var options = AppOptions.Parse(args);
-        if (options.Headless) return HeadlessRun(args, options);
-        var host = new RaylibHost(HostOptions.Parse(args));
+        AppOptions options;
+        try
+        {
+            options = AppOptions.Parse(args);
+        }
+        catch (FlagException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return BadInput;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(AppOptions.HelpText());
+            return 0;
+        }
+        // Content and the flags that depend on it are checked before a window opens.
+        if (!Start(args, options)) return BadInput;
+        if (options.Headless) return HeadlessRun(options);
+        var host = new RaylibHost(options.Host);
         bool ok = true;
         host.QuitRequested = () => UI.MenuRun.QuitRequested;
         int code = host.Run(() =>
         {
-            ok = Boot.Start(args, options) && BuildScene(options);
+            ok = BuildScene(options);
             if (!ok) host.RequestClose();
         });
-        return ok ? code : 2;
+        return ok ? code : BadInput;
+    }
+
+    /// <summary>Boots and checks the flags that depend on the content; false (after printing why) when either is bad.</summary>
+    static bool Start(string[] args, AppOptions options)
+    {
+        if (!Boot.Start(args, options)) return false;
+        var bad = options.CheckAgainstContent(DatabaseManager.Instance.levelManager);
+        if (bad == null) return true;
+        Console.Error.WriteLine(bad);
+        return false;
     }
 
     /// <summary>The first scenes: the bare ride when asked for, else the game at its menu. False (after printing why) on bad content.</summary>
@@ -54,9 +83,9 @@ public static class Program
     /// <summary>Frames a headless level may take at most (an hour of game time).</summary>
     const int LevelFrames = 60 * 60 * 60;
 
-    static int HeadlessRun(string[] args, AppOptions options)
+    static int HeadlessRun(AppOptions options)
     {
-        if (!Boot.Start(args, options) || !BuildScene(options)) return 2;
+        if (!BuildScene(options)) return BadInput;
         var host = new HeadlessHost();
         var race = options.LevelChapter > 0 ? Engine.FindObjectOfType<RaceRun>() : null;
         int frames = race ? host.Run(options.Frames > 0 ? options.Frames : LevelFrames, () => race.finished)

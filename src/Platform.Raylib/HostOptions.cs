@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Platform.RaylibHost;
 
@@ -25,34 +24,26 @@ public sealed class HostOptions
     public bool ShowFps { get; set; }
 
     /// <summary>
-    /// Reads --screenshot FILE, --frames N, --width N, --height N, --title T, --content DIR,
-    /// --fps, --lockstep, --no-vsync, --no-msaa. Other flags are left for the app.
+    /// Adds the window's flags to <paramref name="flags"/>, stored into this object: --screenshot FILE, --frames N,
+    /// --width N, --height N, --title T, --content DIR, --fps, --lockstep, --no-vsync, --no-msaa.
+    /// Call <see cref="Settle"/> after parsing.
     /// </summary>
-    public static HostOptions Parse(string[] args)
-    {
-        var o = new HostOptions();
-        for (int i = 0; i < args.Length; i++)
-        {
-            string a = args[i];
-            string next = i + 1 < args.Length ? args[i + 1] : null;
-            switch (a)
-            {
-                case "--screenshot" when next != null: o.ScreenshotPath = next; i++; break;
-                case "--frames" when next != null: o.Frames = Int(next, o.Frames); i++; break;
-                case "--width" when next != null: o.Width = Int(next, o.Width); i++; break;
-                case "--height" when next != null: o.Height = Int(next, o.Height); i++; break;
-                case "--title" when next != null: o.Title = next; i++; break;
-                case "--content" when next != null: o.ContentDir = next; i++; break;
-                case "--fps": o.ShowFps = true; break;
-                case "--lockstep": o.LockStep = true; break;
-                case "--no-vsync": o.VSync = false; break;
-                case "--no-msaa": o.Msaa = false; break;
-            }
-        }
-        if (o.ScreenshotPath != null && o.Frames <= 0) o.Frames = 60;
-        return o;
-    }
+    public FlagTable AddFlags(FlagTable flags) => flags
+        .Text("--screenshot", "FILE", "save a PNG of the window after --frames frames (default 60) and exit", v => ScreenshotPath = v)
+        .Whole("--frames", 1, int.MaxValue, "stop after N frames", v => Frames = v)
+        .Whole("--width", 180, 16384, "window width in pixels (default 540)", v => Width = v)
+        .Whole("--height", 320, 16384, "window height in pixels (default 960)", v => Height = v)
+        .Text("--title", "TEXT", "window title", v => Title = v)
+        .Text("--content", "DIR", "folder of the window's fonts (default: content beside the app)", v => ContentDir = v)
+        .Switch("--fps", "show the frame rate in the corner", () => ShowFps = true)
+        .Switch("--lockstep", "exactly one engine step per drawn frame (repeatable screenshots)", () => LockStep = true)
+        .Switch("--no-vsync", "no vertical sync (frames capped at 60 per second)", () => VSync = false)
+        .Switch("--no-msaa", "no multisampling", () => Msaa = false);
 
-    static int Int(string s, int fallback) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v > 0 ? v : fallback;
+    /// <summary>Defaults that depend on other flags: a screenshot is taken after 60 frames unless --frames says.</summary>
+    public HostOptions Settle()
+    {
+        if (ScreenshotPath != null && Frames <= 0) Frames = 60;
+        return this;
+    }
 }

@@ -6,7 +6,7 @@ namespace Platform.RaylibHost;
 /// The desktop window: a resizable portrait window (OpenGL 3.3, MSAA 4x when offered) that maps
 /// input into the engine, runs fixed engine steps as real time asks, draws the cameras, then the
 /// UI. Esc never closes it (it is the back key). Usage:
-/// <code>return new RaylibHost(HostOptions.Parse(args)).Run(() => BuildFirstScene());</code>
+/// <code>return new RaylibHost(new HostOptions { Width = 540, Height = 960 }).Run(() => BuildFirstScene());</code>
 /// </summary>
 public sealed class RaylibHost
 {

@@ -42,6 +42,7 @@ public static partial class HUDTemplate
         UIBuild.MirrorChildrenForEnglish(actions.Transform);
 
         BuildWorldMarkers(hud, b);
+        BuildContinue(hud, b);
         return root;
     }
 

@@ -29,7 +29,7 @@ public sealed class TextTableContent
     public static IEnumerable<FieldInfo> PairFields()
     {
         foreach (var f in typeof(UIHelper).GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (f.FieldType == typeof(UIHelper.LanguageString) && !f.IsNotSerialized) yield return f;
+            if (f.FieldType == typeof(UIHelper.LanguageString) && !f.IsDefined(typeof(NonSerializedAttribute), false)) yield return f;
     }
 
     public static IEnumerable<FieldInfo> ArrayFields()

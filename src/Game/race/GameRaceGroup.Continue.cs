@@ -11,7 +11,8 @@ public partial class GameRaceGroup
 
     /// <summary>
     /// The continue offer after a crash: its price (in missions mode a quarter of the base reward per offer, else
-    /// the race price over the offers), the rank and reward to show (last and nothing while the race runs).
+    /// the race price over the offers), the rank and reward to show (last and nothing while the race runs), on the
+    /// HUD's continue panel.
     /// </summary>
     public void ContinueShow()
     {
@@ -22,6 +23,8 @@ public partial class GameRaceGroup
         continueRank = start ? enemyCount : myRank;
         continueReward = start ? 0 : GetReward(0, true);
         continueShowCount++;
+        var manager = Manager.instance;
+        HUDPage.Instance.continuePannel.StartContinue(continuePrice, continueRank, continueReward, !(manager && manager.isBot));
         continueUsedCount++;
     }
 

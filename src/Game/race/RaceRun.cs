@@ -6,14 +6,11 @@ using UI;
 /// <summary>
 /// Plays one chapter level without the menu: builds the run manager's world (rider, race camera, world root, the
 /// locations, the menu shell and the results page), opens the level once the menu is up and plays it to its end.
-/// A continue offer is declined after the choice time (there is no continue panel yet). The rank and reward are
-/// logged and shown as plain text over the race.
+/// A continue offer is the HUD's continue panel, as in the game. The rank and reward are logged and shown as plain
+/// text over the race.
 /// </summary>
 public class RaceRun : Component
 {
-    /// <summary>Real seconds a continue offer waits for the player's choice.</summary>
-    public const float ContinueChoiceSeconds = 5f;
-
     public int chapter;
     public int level;
     public bool opened;
@@ -28,8 +25,6 @@ public class RaceRun : Component
     StatisticsPage results;
     bool desktop;
     int resultsSeen;
-    int offersSeen;
-    double offerAt = -1;
 
     /// <summary>Starts chapter <paramref name="chapter"/> level <paramref name="level"/> (both from 0) in the window, with the desktop controls.</summary>
     public static RaceRun Start(int chapter, int level) => Start(chapter, level, false);
@@ -73,6 +68,7 @@ public class RaceRun : Component
         var ui = new SceneObject("UI");
         ui.AddComponent<UIManager>();
         ui.AddComponent<StatisticsPage>();
+        FeedbackTemplate.Build(Canvas.Create("UICanvas").Transform);
 
         var manager = new SceneObject("Manager").AddComponent<Manager>();
         manager.root = root;
@@ -131,7 +127,6 @@ public class RaceRun : Component
             return;
         }
         if (finished) return;
-        DeclineContinue();
         var quick = HUDPage.Instance.fastResultPopup;
         if (results && results.showCount > resultsSeen)
         {
@@ -162,8 +157,6 @@ public class RaceRun : Component
         if (desktop) DesktopRiderInput.SetController(manager, db.settings.controller);
         manager.isBot = false;
         manager.gameMode = Manager.GameType.Race;
-        offersSeen = 0;
-        offerAt = -1;
         manager.OpenGame();
         var race = GameRaceGroup.Instance;
         if (!race || !race.raceRules)
@@ -173,22 +166,6 @@ public class RaceRun : Component
         }
         if (GameRaceGroup.introStopMode) race.TouchStartGame();
         Show(race.raceTitle);
-    }
-
-    /// <summary>A continue offer waits for the choice and is then declined, as the continue panel does when its time runs out.</summary>
-    void DeclineContinue()
-    {
-        var race = manager.RaceGame;
-        if (!race) return;
-        if (race.continueShowCount > offersSeen)
-        {
-            offersSeen = race.continueShowCount;
-            offerAt = Engine.Time.RealTime;
-        }
-        if (offerAt < 0 || Engine.Time.RealTime - offerAt < ContinueChoiceSeconds) return;
-        offerAt = -1;
-        manager.finishedGame = false;
-        manager.GameOver(100, race.continueReward);
     }
 
     /// <summary>The level could not be set up (the reason is logged): nothing was played.</summary>

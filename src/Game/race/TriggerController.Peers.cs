@@ -31,7 +31,11 @@ public partial class TriggerController
 
     static void ShowCollectCount(int count) { }
 
-    static void NitroTimer(Color colour) { }
+    static void NitroTimer(Color colour)
+    {
+        var feedback = FeedbackPopUp.Instance;
+        if (feedback) feedback.NitroTimer(colour);
+    }
 
     /// <summary>The gun of the catalogue for its type, with its shots.</summary>
     static void GiveGun(PlayerManager rider, WeaponType type, int index, int bullets)

@@ -1,3 +1,4 @@
+using UI;
 using Platform;
 
 public partial class PlayerManager
@@ -28,6 +29,7 @@ public partial class PlayerManager
         bool finished = !manager || manager.finishedGame;
         if (!finished && !manager.TimeTrialGame) NitroAnimate(true);
         if (CameraController.instance) CameraController.instance.NitroShake();
+        if (IsLocal) ShowNitroCombo();
         this.timer.AddComboNitro();
     }
 
@@ -38,6 +40,7 @@ public partial class PlayerManager
         if (nitroTimer > 0f) return;
         playerMaxSpeed = palyerSpeedMaxConst;
         if (CameraController.instance) CameraController.instance.CameraNitroShakeFinish();
+        if (IsLocal && FeedbackPopUp.Instance) FeedbackPopUp.Instance.HideNitroCombo();
         nitroState = false;
         nitroCoolingDownState = true;
         if (nitroVisualEffect) nitroVisualEffect.SetActive(false);
@@ -45,5 +48,12 @@ public partial class PlayerManager
         NitroParticle(false);
         nitroCounter = 0;
         nitroCurrentPower = 0f;
+    }
+
+    /// <summary>The feedback text of the nitro combo with the stacked count.</summary>
+    void ShowNitroCombo()
+    {
+        var feedback = FeedbackPopUp.Instance;
+        if (feedback) feedback.ShowComboNitro(UIHelper.Instance.hudComboNitroMsg.Format(nitroCounter.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 }

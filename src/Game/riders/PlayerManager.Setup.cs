@@ -112,6 +112,7 @@ public partial class PlayerManager
         maxAccCheck = true;
         ShieldActive(false);
         shieldActivateCount = 0;
+        if (IsLocal && UI.FeedbackPopUp.Instance) UI.FeedbackPopUp.Instance.FeedBackItemsSetOff();
         if (nitroVisualEffect) nitroVisualEffect.SetActive(false);
         if (healthVisualEffect) healthVisualEffect.SetActive(false);
         if (animator)

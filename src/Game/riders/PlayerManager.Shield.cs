@@ -33,6 +33,8 @@ public partial class PlayerManager
             shieldVisualColor.Material.SetColor("_EmisColor", colour);
             shieldVisualColor.Material.Color = colour.WithAlpha(shieldVisualColor.Material.Color.A);
         }
+        var feedback = UI.FeedbackPopUp.Instance;
+        if (feedback) feedback.ShieldTimer(shieldActivateCount + shieldTimeConst, colour, shieldActivateCount > 1 ? 2 : 1);
     }
 
     void ShieldCountdown(float dt)

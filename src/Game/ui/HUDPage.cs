@@ -196,6 +196,8 @@ public partial class HUDPage : PageBase<HUDPage>
     {
         if (show) hideCount++;
         base.Hide();
+        var feedback = FeedbackPopUp.Instance;
+        if (feedback) feedback.FeedBackItemsSetOff();
         PauseBtnInteractable(false);
         miniMap.Hide();
         continuePannel.Hide();

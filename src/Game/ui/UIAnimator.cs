@@ -12,6 +12,8 @@ public class UIAnimator : Component
 {
     public const string ShowState = "Show";
     public const string HideState = "Hide";
+    /// <summary>A shown body dips and comes back (a refresh of what it shows).</summary>
+    public const string RepeatState = "Repeat";
 
     /// <summary>Seconds of one transition.</summary>
     public float duration = 0.3f;
@@ -55,6 +57,11 @@ public class UIAnimator : Component
         {
             if (state != ShowState) return;
             progress = 0f;
+            target = 1f;
+        }
+        else if (state == RepeatState)
+        {
+            progress = MathF.Min(progress, 0.55f);
             target = 1f;
         }
         else target = state == ShowState ? 1f : 0f;

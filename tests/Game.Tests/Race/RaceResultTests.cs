@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Tests.Support;
 using Platform;
+using UI;
 using static Game.Tests.Race.RaceFixture;
 using Kind = GameRaceGroup.matchType;
 
@@ -188,17 +189,35 @@ public class RaceResultTests : GameTest
     }
 
     [Fact]
-    public void ACrashOffersTheRaceModesContinueAndItsDeclineEndsTheRun()
+    public void ACrashOffersTheHudsContinuePanelAndLettingItRunOutEndsTheRunOutOfTheRace()
     {
         var w = RunWorld.Create();
         var race = Open(w, m => (m.type, m.enemyCount, m.heliEntranceTime, m.matchReward) = (Kind.Race, 3, 0f, 400));
         w.rider.playerHealth = 0f;
         w.rider.GameOver();
-        RunUntil(() => race.continueShowCount == 1);
-        Assert.Equal((3, 0), (race.continueRank, race.continueReward));
-        w.RefuseContinue(race.continueReward);
+        var panel = w.Hud.continuePannel;
+        RunUntil(() => panel.isShowing);
+        Assert.True(panel.root.ActiveInHierarchy);
+        Assert.Equal((race.continuePrice, 3, 0), (panel.priceValue, panel.currentRank, panel.currentReward));
+        Assert.True(race.continuePrice > 0);
+        Assert.Equal(UIHelper.Instance.ContinuePrice.Format(race.continuePrice.ToString()), panel.priceText.Value);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+
+        var shown = new List<string> { panel.Timer.Value };
+        double start = Engine.Time.RealTime;
+        while (panel.isShowing)
+        {
+            Engine.Step();
+            if (panel.isShowing && panel.Timer.Value != shown[^1]) shown.Add(panel.Timer.Value);
+        }
+        Assert.Equal(new[] { "5", "4", "3", "2", "1" }, shown);
+        Assert.Equal(5.0, Engine.Time.RealTime - start, 0.05);
+        Assert.False(panel.root.ActiveSelf);
+
         RunUntil(() => w.results.showCount == 1);
         Assert.False(w.results.shownRecord.Win);
+        Assert.Equal(100, w.results.shownRecord.rankStatic);
+        Assert.Equal(1f, Engine.Time.TimeScale);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Game.Tests.Riders;
 
 public class CrashContinueTests : GameTest
 {
-    const int Price = 50;
+    /// <summary>The race fixture's missions-mode offer: a quarter of the base reward of 500.</summary>
+    const int Price = 125;
 
     static CrashFixture InRace(int coins)
     {
@@ -19,19 +20,22 @@ public class CrashContinueTests : GameTest
         return c;
     }
 
-    /// <summary>What the continue button does once the player has the coins: pay and revive.</summary>
+    /// <summary>The continue panel's button, pressed with enough coins: it pays and revives.</summary>
     static void PayAndContinue(Manager manager, int price)
     {
-        var coin = DatabaseManager.Instance.CurrencyProfile.Coin;
-        Assert.True(coin.Value >= price);
-        coin.AddValue(-price);
-        manager.Continue();
+        var panel = HUDPage.Instance.continuePannel;
+        Assert.True(panel.isShowing);
+        Assert.Equal(price, panel.priceValue);
+        Assert.True(DatabaseManager.Instance.CurrencyProfile.Coin.Value >= price);
+        panel.btn.Click();
+        Assert.False(panel.isShowing);
+        Assert.False(manager.finishedGame);
     }
 
     [Fact]
     public void APaidContinueRespawnsTheRiderWithTwoShieldsAndABriefGhost()
     {
-        var c = InRace(coins: 120);
+        var c = InRace(coins: 195);
         var car = c.Car("Car_Traffic_Blue");
         RiderFixture.Frames(1);
         c.rider.playerHealth = 10f;
@@ -78,7 +82,7 @@ public class CrashContinueTests : GameTest
     [Fact]
     public void ASecondDeathAfterAContinueEndsTheRunWithoutAnotherOffer()
     {
-        var c = InRace(coins: 100);
+        var c = InRace(coins: 200);
         c.rider.RiderHealth.Damage(100f);
         RunUntil(() => c.f.race.continueShowCount == 1);
         PayAndContinue(c.manager, Price);
@@ -99,8 +103,9 @@ public class CrashContinueTests : GameTest
         var c = InRace(coins: 100);
         c.rider.FrontDead(null);
         RunUntil(() => c.f.race.continueShowCount == 1);
-        c.manager.finishedGame = false;
-        c.manager.GameOver(100, 0);
+        var panel = HUDPage.Instance.continuePannel;
+        Assert.True(panel.isShowing);
+        RunUntil(() => !panel.isShowing);
         Assert.Equal(100, DatabaseManager.Instance.CurrencyProfile.Coin.Value);
         RunUntil(() => !c.f.visual.built);
         Assert.True(c.rider.isDead);
