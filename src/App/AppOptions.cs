@@ -29,6 +29,10 @@ public sealed class AppOptions
     public int LevelNumber { get; private set; }
     /// <summary>The scripted rider rides the level in the window too (<c>--autoride</c>).</summary>
     public bool AutoRide { get; private set; }
+    /// <summary>Opens the 3D chapter map once the menu shows (<c>--map3d</c>).</summary>
+    public bool Map3D { get; private set; }
+    /// <summary>Takes the low-quality path of slow machines whatever the memory (<c>--low-quality</c>).</summary>
+    public bool LowQuality { get; private set; }
     /// <summary>The window's settings (size, screenshot, frames, vsync).</summary>
     public HostOptions Host { get; } = new();
 
@@ -48,7 +52,9 @@ public sealed class AppOptions
             .Whole("--ride", 0, Locations - 1, "a bare run of location N (0 City, 1 Desert, 2 Mountain, 3 Jungle) with the player's bike", v => RideLocation = v)
             .Whole("--difficulty", 0, Manager.MaxServerDifficulty, "the difficulty of that run (default 20)", v => Difficulty = v)
             .Values("--level", "C L", "a chapter and a level, whole numbers from 1", "chapter C, level L without the menu, played to its end (headless: the scripted rider rides it)", Level)
-            .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true);
+            .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true)
+            .Switch("--map3d", "open the 3D chapter map (shown after a quick-play win) once the menu shows", () => Map3D = true)
+            .Switch("--low-quality", "the low-quality path of slow machines (no post-processing), whatever the memory", () => LowQuality = true);
         return Host.AddFlags(t);
     }
 

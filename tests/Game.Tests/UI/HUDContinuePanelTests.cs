@@ -21,7 +21,7 @@ public class HUDContinuePanelTests : UiTest
         StartMenu();
         Click(MainMenuPage.Instance.playLevelBtn);
         StepReal(1.0);
-        Click(ProgressMap.Instance.playBtn);
+        Click(ProgressMap.Instance.buttonPlay);
         StepReal(1.0);
         var race = GameRaceGroup.Instance;
         Assert.True(race);
