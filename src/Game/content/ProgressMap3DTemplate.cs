@@ -60,7 +60,7 @@ public static class ProgressMap3DTemplate
 
         var cameraObj = new SceneObject("Map3DCamera", t);
         var cam = cameraObj.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
+        cam.FieldOfView = 24f;
         cam.NearClipPlane = 0.1f;
         cam.FarClipPlane = 400f;
         cam.Depth = 5f;

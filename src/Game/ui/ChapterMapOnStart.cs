@@ -12,6 +12,7 @@ public class ChapterMapOnStart : Component
     {
         while (!UIManager.Instance || !MainMenuPage.Existing || !MainMenuPage.Existing.show) yield return null;
         yield return new WaitForSecondsRealtime(1f);
+        MainMenuPage.Existing.Hide();
         ProgressMap3D.Instance.Show();
         SceneObject.Destroy(SceneObject);
     }

@@ -145,7 +145,15 @@ public class ProgressMap3D : PageBase<ProgressMap3D>
     {
         StopAllRoutines();
         rideRoutine = null;
+        BackToMenu();
+    }
+
+    /// <summary>Hides the map and brings the menu back with its shell (header and garage), which the map had hidden.</summary>
+    void BackToMenu()
+    {
         Hide();
+        var ui = UIManager.Instance;
+        if (ui) ui.Base(true);
         PageChanger.ChangePage = PagesEnum.MainMenu;
     }
 
@@ -285,11 +293,7 @@ public class ProgressMap3D : PageBase<ProgressMap3D>
         if (buttonPlay) buttonPlay.SceneObject.SetActive(true);
         yield return new WaitForSecondsRealtime(2f);
         rideRoutine = null;
-        if (show)
-        {
-            Hide();
-            PageChanger.ChangePage = PagesEnum.MainMenu;
-        }
+        if (show) BackToMenu();
     }
 
     /// <summary>The camera eases towards the marker plus the offset and looks at it (scaled time).</summary>

@@ -42,6 +42,7 @@ public class ChapterMapTests : UiTest
         Assert.False(map.show);
         Assert.False(map.Map3DScene.ActiveSelf);
         Assert.True(MainMenuPage.Instance.show);
+        Assert.True(UIManager.Instance.isShowingMenu); // the header and garage come back with the menu
     }
 
     [Fact]
