@@ -107,6 +107,8 @@ public class ProgressMap3D : PageBase<ProgressMap3D>
     public float initShadowThresould;
     public bool initiated;
     public float speedTravel = 1f;
+    /// <summary>The longest ride in real seconds.</summary>
+    public float maxRide = MaxRide;
 
     /// <summary>The ride's length in real seconds of the last display.</summary>
     public float rideLength;
@@ -231,8 +233,8 @@ public class ProgressMap3D : PageBase<ProgressMap3D>
     }
 
     /// <summary>The ride's length: distance to the target over the travel speed, kept within 1 to 4 s.</summary>
-    public static float RideLength(float distance, float speed) =>
-        Math.Clamp(speed > 0f ? distance / speed : MaxRide, MinRide, MaxRide);
+    public static float RideLength(float distance, float speed, float max = MaxRide) =>
+        Math.Clamp(speed > 0f ? distance / speed : max, MinRide, Math.Max(MinRide, max));
 
     IEnumerator Ride(bool hasDoneFlag)
     {
@@ -244,7 +246,7 @@ public class ProgressMap3D : PageBase<ProgressMap3D>
             cameraTr.Position = MotorPlayerRoot.Position + CameraInitOffset - 10f * Vector3.UnitY;
             cameraTr.LookAt(MotorPlayerRoot.Position);
         }
-        rideLength = RideLength(Vector3.Distance(MotorPlayerRoot.Position, targetMission.Position), speedTravel);
+        rideLength = RideLength(Vector3.Distance(MotorPlayerRoot.Position, targetMission.Position), speedTravel, maxRide);
         MotorPlayerRoot.Position = currentMission.Position;
         if (targetMission != currentMission) MotorPlayerRoot.LookAt(targetMission.Position);
         if (MotorAnimator)

@@ -142,6 +142,64 @@ public class PauseAndSettingsTests : UiTest
         Assert.False(Manager.instance.SimpleController);
     }
 
+    [Fact]
+    public void EverySettingSurvivesARestartOnTheFileStore()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "throttle-settings-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            Restart(prefs: new FilePreferenceStore(file));
+            StartMenu();
+            var s = SettingsPopUp.Instance;
+            s.Show();
+            StepReal(1.0);
+            Click(s.sfxBtn);
+            Click(s.musicBtn);
+            Click(s.buttonControllerBtn);
+            Frames(2); // the store writes at the end of the frame
+
+            Restart(prefs: new FilePreferenceStore(file));
+            StartMenu();
+            var settings = DatabaseManager.Instance.settings;
+            Assert.True(settings.AudioMute);
+            Assert.True(settings.MusicMute);
+            Assert.Equal(Controller.Button, settings.controller);
+            Assert.Equal(0f, AudioManager.Instance.VolumeSFX);
+            Assert.Equal(0f, AudioManager.Instance.VolumeMusic);
+            Assert.True(Manager.instance.ButtonController);
+            var again = SettingsPopUp.Instance;
+            again.Show();
+            StepReal(1.0);
+            Assert.Equal(again.buttonDeactiveColor, again.sfxBtnnBack.Color);
+            Assert.Equal(again.buttonDeactiveColor, again.musicBtnBtnBack.Color);
+            Assert.Equal(again.buttonActiveColor, again.controllerBtnBack.Color);
+        }
+        finally
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void TheQuestShowsOnTheLocationPageAndOnTheTimeTrialsHud()
+    {
+        StartMenu();
+        var quest = Manager.instance.DailyQuest.GetDailyQuest();
+        Click(MainMenuPage.Instance.playTimetrialBtn);
+        StepReal(1.0);
+        var env = SelectEnvPage.Instance;
+        Assert.True(env.questRoot.ActiveSelf);
+        Assert.Equal(quest.GetTitle, env.questTitle.Value);
+        Assert.Equal(quest.GetDesc, env.questDesc.Value);
+        Assert.Equal(quest.GetPrizeText, env.questPrize.Value);
+        Click(env.items[0]);
+        StepReal(1.0);
+        var hud = HUDPage.Instance;
+        Assert.True(hud.dailyQuestRoot.ActiveSelf);
+        Assert.Equal(quest.GetTitle, hud.dailyQuestTtitle.Value);
+        Assert.Equal("0 / " + quest.quesCount.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.dailyQuestDone.Value);
+    }
+
     [Theory]
     [InlineData(Controller.Button)]
     [InlineData(Controller.Simple)]
