@@ -33,6 +33,10 @@ public sealed class AppOptions
     public bool Map3D { get; private set; }
     /// <summary>Takes the low-quality path of slow machines whatever the memory (<c>--low-quality</c>).</summary>
     public bool LowQuality { get; private set; }
+    /// <summary>The backend's base address, checked and ending in "/" (null: no backend).</summary>
+    public string Backend { get; private set; }
+    /// <summary>The analytics remote configuration's file (null: never ready).</summary>
+    public string RemoteConfigPath { get; private set; }
     /// <summary>The window's settings (size, screenshot, frames, vsync).</summary>
     public HostOptions Host { get; } = new();
 
@@ -54,8 +58,23 @@ public sealed class AppOptions
             .Values("--level", "C L", "a chapter and a level, whole numbers from 1", "chapter C, level L without the menu, played to its end (headless: the scripted rider rides it)", Level)
             .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true)
             .Switch("--map3d", "open the 3D chapter map (shown after a quick-play win) once the menu shows", () => Map3D = true)
-            .Switch("--low-quality", "the low-quality path of slow machines (no post-processing), whatever the memory", () => LowQuality = true);
+            .Switch("--low-quality", "the low-quality path of slow machines (no post-processing), whatever the memory", () => LowQuality = true)
+            .Text("--backend", "URL", "the backend's base address, https (http only to a loopback host); none: no backend", SetBackend)
+            .Text("--remote-config", "FILE", "the analytics remote configuration, a JSON object of texts; none: never ready", SetRemoteConfig);
         return Host.AddFlags(t);
+    }
+
+    void SetBackend(string v)
+    {
+        if (!OnlineServices.CheckBackendAddress(v, out var normal, out var problem))
+            throw new FlagException($"--backend {problem}, got '{v}'.");
+        Backend = normal;
+    }
+
+    void SetRemoteConfig(string v)
+    {
+        if (!File.Exists(v)) throw new FlagException($"--remote-config takes an existing file, got '{v}'.");
+        RemoteConfigPath = Path.GetFullPath(v);
     }
 
     void Level(string[] v)
