@@ -35,7 +35,7 @@ public static class DailyRewardTemplate
         reward.rewardTomorowImage = UIBuild.Image(UIBuild.Place("TomorrowImage", t, new Vector2(0f, 1f), new Vector2(150f, -210f), new Vector2(240f, 240f)), new Color(1f, 1f, 1f, 0.6f));
         reward.rewardTomorowNumber = UIBuild.Label(t, "TomorrowNumber", new Vector2(0f, 1f), new Vector2(150f, -470f), new Vector2(240f, 80f), 52f, color: UIBuild.Muted);
 
-        var row = UIBuild.Place("Days", t, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 150f));
+        var row = UIBuild.Place("Days", t, new Vector2(0.5f, 0f), new Vector2(0f, 400f), new Vector2(900f, 150f));
         reward.daysNth = new DailyReward.DaysNth[DailyReward.Steps];
         for (int j = 0; j < DailyReward.Steps; j++)
         {
@@ -55,9 +55,9 @@ public static class DailyRewardTemplate
             reward.daysNth[j] = day;
         }
 
-        reward.rewardTodayBtn = UIBuild.Button(t, "ReceiveButton", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(640f, 150f), UIBuild.Accent, 62f, UISprites.Pill);
+        reward.rewardTodayBtn = UIBuild.Button(t, "ReceiveButton", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(640f, 150f), UIBuild.Accent, 62f, UISprites.Pill);
         LocalizedText.Bind(UIBuild.LabelOf(reward.rewardTodayBtn), TextKeys.DailyRewardReceive, true);
-        var touch = UIBuild.Place("TouchHint", reward.rewardTodayBtn.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(90f, 90f));
+        var touch = UIBuild.Place("TouchHint", reward.rewardTodayBtn.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(90f, 90f));
         UIBuild.Image(touch, Color.White.WithAlpha(0.8f), UISprites.Ring);
         reward.rewardTodayTouch = touch.SceneObject;
         reward.exitPageyBtn = UIBuild.Button(t, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(420f, 110f), UIBuild.PanelLight, 52f);

@@ -22,8 +22,8 @@ public static class SettingsTemplate
         var top = new Vector2(0.5f, 1f);
         popup.titleTxt = UIBuild.Label(t, "Title", top, new Vector2(0f, -40f), new Vector2(820f, 120f), 80f, color: UIBuild.Gold, bold: true);
 
-        popup.sfxBtn = Switch(t, "Sound", new Vector2(-210f, -200f), new Vector2(400f, 150f), TextKeys.SettingsSound);
-        popup.musicBtn = Switch(t, "Music", new Vector2(210f, -200f), new Vector2(400f, 150f), TextKeys.SettingsMusic);
+        popup.sfxBtn = Switch(t, "Sound", new Vector2(210f, -200f), new Vector2(400f, 150f), TextKeys.SettingsSound);
+        popup.musicBtn = Switch(t, "Music", new Vector2(-210f, -200f), new Vector2(400f, 150f), TextKeys.SettingsMusic);
 
         var controls = UIBuild.Label(t, "ControlsTitle", top, new Vector2(0f, -400f), new Vector2(820f, 80f), 54f, color: UIBuild.Muted, bold: true);
         LocalizedText.Bind(controls, TextKeys.SettingsControls, true);
@@ -50,6 +50,7 @@ public static class SettingsTemplate
         popup.moreGames4 = games[4];
 
         popup.backBtn = UIBuild.Button(t, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(420f, 120f), UIBuild.PanelLight, 54f);
+        UIBuild.MirrorChildrenForEnglish(t);
 
         // Credits over everything, closed by a tap anywhere.
         var credits = UIBuild.Body(body.Transform, 0.9f);

@@ -38,7 +38,9 @@ public class DailyRewardTests : UiTest
         Assert.Equal("2", next.rewardTomorowNumber.Value);
         var vehicle = DatabaseManager.Instance.VehiclesProfile.GetFirstUnBoughtItem();
         Assert.False(vehicle.types[0].bought);
-        next.rewardTodayBtn.Click();
+        var at = Game.Tests.UI.HUDRig.CentreOf(next.rewardTodayBtn);
+        Game.Tests.UI.HUDRig.Press(at);
+        Game.Tests.UI.HUDRig.Release(at);
         Assert.True(vehicle.types[0].bought);
         Assert.True(next.daysNth[0].ok.ActiveSelf);
         Assert.True(next.exitPageyBtn.SceneObject.ActiveSelf);
