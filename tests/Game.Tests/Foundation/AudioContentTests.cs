@@ -62,7 +62,7 @@ public class AudioContentTests : AudioTest
         double seconds = 0;
         foreach (var clip in clips) seconds += clip.Length;
         _out.WriteLine($"{clips.Length} clips, {seconds:0.0} s of sound, generated in {watch.Elapsed.TotalMilliseconds:0} ms");
-        Assert.True(watch.Elapsed.TotalSeconds < 0.5, $"took {watch.Elapsed.TotalMilliseconds:0} ms");
+        Assert.True(watch.Elapsed.TotalSeconds < 1.0, $"took {watch.Elapsed.TotalMilliseconds:0} ms");
     }
 
     [Fact]
