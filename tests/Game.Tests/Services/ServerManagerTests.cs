@@ -250,12 +250,14 @@ public class ServerManagerTests : BackendTest
         var sentAt = new List<double>();
         Pump(() =>
         {
-            int n = Backend.Requests.Count;
+            int n = 0; // the next command may already be out in the pump that delivers the reply
+            foreach (var p in Backend.Paths) if (p == "leaderboard/tops") n++;
             while (sentAt.Count < n) sentAt.Add(Engine.Time.RealTime);
             return reply != null;
         }, 60);
         Assert.Equal(5, sentAt.Count);
-        Assert.All(Backend.Paths, p => Assert.Equal("leaderboard/tops", p)); // nothing else was sent meanwhile
+        var sent = Backend.Paths;
+        for (int i = 0; i < 5; i++) Assert.Equal("leaderboard/tops", sent[i]); // nothing else was sent meanwhile
         for (int i = 0; i < 4; i++)
         {
             double gap = sentAt[i + 1] - sentAt[i];
