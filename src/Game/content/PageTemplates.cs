@@ -48,7 +48,7 @@ public static class PageTemplates
     static SceneObject BuildProfile()
     {
         var root = ProfileTemplate.Build();
-        PlaceholderTemplates.AddPopUp<LeaderboardPopUp>(root, nameof(UIHelper.Leaderboard));
+        LeaderboardTemplate.Build(root);
         return root;
     }
 }

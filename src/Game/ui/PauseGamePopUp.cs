@@ -136,14 +136,19 @@ public class PauseGamePopUp : PopUpBase<PauseGamePopUp>
         if (!menu || !menu.show) PageChanger.ChangePage = PagesEnum.MainMenu;
     }
 
-    /// <summary>An online attempt ended by the server or the link: the message (if any), then the way out.</summary>
-    public void MultiplayerCanceled(string message)
+    /// <summary>
+    /// The online flow ended (poor connection, no match, cancelled): the HUD's multiplayer panel is reset, a
+    /// non-empty message shows with no action, the run is left as the exit does and the mode falls back to the time trial.
+    /// </summary>
+    public static void MultiplayerCanceled(string message)
     {
-        var hud = HUDPage.Existing;
+        var hud = HUDPage.Instance;
         if (hud) hud.multiplayer.Reset();
-        if (!string.IsNullOrEmpty(message)) PopUp.Instance.Show(message, (Action)null);
-        Exit();
+        if (!string.IsNullOrEmpty(message)) PopUp.Instance.Show(message, Nothing);
+        Instance.Exit();
         var manager = Manager.instance;
         if (manager) manager.gameMode = Manager.GameType.TimeTrial;
     }
+
+    static void Nothing() { }
 }
