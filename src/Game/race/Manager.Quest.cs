@@ -9,7 +9,7 @@ public partial class Manager
     /// Progress and the done mark live under keys of the install-day number.
     /// </summary>
     [Serializable]
-    public class Quest
+    public partial class Quest
     {
         public const string questDoneKEY = "questDoneKEY";
         public const string questCountKEY = "questCountKEY";
