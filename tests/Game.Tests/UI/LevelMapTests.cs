@@ -1,19 +1,13 @@
 using Platform;
 using UI;
 using static Game.Tests.UI.HUDRig;
+using static Game.Tests.UI.MenuRace;
 
 namespace Game.Tests.UI;
 
 /// <summary>The 2D level map: markers, locks and medals, the record level selected and centred, picking and Play.</summary>
 public class LevelMapTests : UiTest
 {
-    static void Click(Component widget)
-    {
-        var at = CentreOf(widget);
-        Press(at);
-        Release(at);
-    }
-
     /// <summary>The menu with progress up to chapter 1 level 4 (stars 3, 0, 2 on the first three), then the map by its button.</summary>
     static ProgressMap OpenMap()
     {

@@ -1,6 +1,7 @@
 using Platform;
 using UI;
 using static Game.Tests.UI.HUDRig;
+using static Game.Tests.UI.MenuRace;
 using Controller = DatabaseManager.Settings.Controller;
 
 namespace Game.Tests.UI;
@@ -8,13 +9,6 @@ namespace Game.Tests.UI;
 /// <summary>The pause popup's ways out and the settings popup's switches, by pointer from the menu.</summary>
 public class PauseAndSettingsTests : UiTest
 {
-    static void Click(Component widget)
-    {
-        var at = CentreOf(widget);
-        Press(at);
-        Release(at);
-    }
-
     static void StartRun(bool timeTrial)
     {
         StartMenu();
