@@ -71,8 +71,7 @@ public static class Program
         }
         try
         {
-            Manager.DeviceMemoryMb = options.LowQuality ? 0 : MachineMemoryMb();
-            UI.MenuRun.Start();
+            UI.MenuRun.Start(delayLoad: true);
             if (options.Map3D) new SceneObject("ChapterMapOnStart").AddComponent<UI.ChapterMapOnStart>();
             return true;
         }
@@ -81,13 +80,6 @@ public static class Program
             Console.Error.WriteLine("Bad content: " + e.Message);
             return false;
         }
-    }
-
-    /// <summary>The machine's memory in megabytes, as the runtime sees it.</summary>
-    static int MachineMemoryMb()
-    {
-        long bytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
-        return bytes <= 0 ? 0 : (int)Math.Min(int.MaxValue, bytes / (1024 * 1024));
     }
 
     /// <summary>Frames a headless level may take at most (an hour of game time).</summary>

@@ -22,6 +22,7 @@ public partial class Manager
         else if (gameMode == GameType.Race && isBot && !MultiPlayerGameReady) return;
 
         float dt = Engine.Time.DeltaTime;
+        Engine.Render.Weather.Step(dt);
         if (root != null) root.Translate(0f, 0f, -getRealSpeed * dt);
         if (finishedGame) return;
 
@@ -67,7 +68,7 @@ public partial class Manager
         if (speed > maxSpeed) maxSpeed = speed;
 
         if (Engine.Time.FrameCount % DistancePeriod != 0) return;
-        var hud = HUDPage.Instance;
+        var hud = HUDPage.Existing;
         if (gameMode == GameType.TimeTrial && TimeTrialGame && TimeTrialGame.gameMode != null)
         {
             float shownKm = RealDistance / 1000f * realDistanceToVirtualRatio;
