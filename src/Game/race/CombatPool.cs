@@ -39,6 +39,7 @@ public static class CombatPool
     public static void Reserve()
     {
         AudioManager.Instance.ReserveSources(SoundSources);
+        BombTemplates.HelicopterBomb();
         for (var k = HealthEffects.Kind.Explosion; k <= HealthEffects.Kind.Debris; k++)
             Reserve(HealthEffects.Load(k), EffectsPerTemplate, false);
         Reserve(HealthEffects.CrashRigAsset, EffectsPerTemplate, true);
