@@ -72,6 +72,7 @@ public static class Program
         try
         {
             UI.MenuRun.Start();
+            if (options.Page != null) new SceneObject("PageOpener").AddComponent<UI.MenuPageOpener>().page = options.Page;
             return true;
         }
         catch (ContentException e)

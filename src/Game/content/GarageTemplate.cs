@@ -45,9 +45,7 @@ public static class GarageTemplate
 
         var up = UIBuild.Button(b, "UpgradeButton", new Vector2(0.5f, 0f), new Vector2(0f, StoreLayout.DialogY), new Vector2(760f, 150f), UIBuild.Teal, 54f, UISprites.Pill);
         UIBuild.LabelOf(up).Value = string.Empty;
-        up.SceneObject.AddComponent<CanvasGroup>();
-        page.upgradeBtn.animator = up.SceneObject.AddComponent<UIAnimator>();
-        page.upgradeBtn.animator.hiddenScale = 1.08f;
+        page.upgradeBtn.animator = StoreLayout.Pulse(up.Transform, "UpgradeFX", new Vector2(760f, 150f));
         page.upgradeBtn.sceneObject = up.SceneObject;
         page.upgradeBtn.btn = up;
         var left = UIBuild.Place("Upgrade", up.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(740f, 140f));

@@ -22,15 +22,26 @@ public static class StoreLayout
     {
         var box = UIBuild.Place("CoinRoot", parent, new Vector2(0f, 1f), new Vector2(40f, -250f), new Vector2(330f, 90f));
         UIBuild.Image(box, UIBuild.Panel, UISprites.Pill);
-        box.SceneObject.AddComponent<CanvasGroup>();
-        coinAnimator = box.SceneObject.AddComponent<UIAnimator>();
-        coinAnimator.pulse = false;
-        coinAnimator.hiddenScale = 1.15f;
+        coinAnimator = Pulse(box.Transform, "CoinFX", new Vector2(330f, 90f));
         var icon = UIBuild.Place("Icon", box.Transform, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(74f, 74f));
         UIBuild.Image(icon, Color.White, UISprites.Coin);
         var txt = UIBuild.Label(box.Transform, "Coins", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(220f, 70f), 52f, TextAnchor.MiddleRight, bold: true);
         coinRoot = box.SceneObject;
         return txt;
+    }
+
+    /// <summary>A glow over a control that pops up and fades when its animator plays "Show".</summary>
+    public static UIAnimator Pulse(Transform parent, string name, Vector2 size)
+    {
+        var rect = UIBuild.Place(name, parent, new Vector2(0.5f), Vector2.Zero, size + new Vector2(30f, 30f));
+        UIBuild.Image(rect, UIBuild.Gold.WithAlpha(0.6f), UISprites.Pill);
+        var group = rect.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var fx = rect.SceneObject.AddComponent<UIAnimator>();
+        fx.pulse = true;
+        fx.duration = 0.6f;
+        return fx;
     }
 
     public static Text Name(Transform parent) =>

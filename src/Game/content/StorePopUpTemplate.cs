@@ -12,7 +12,7 @@ public static class StorePopUpTemplate
         var body = UIBuild.Body(root.Transform, 0.88f);
         popup.animator = body;
         UIBuild.Backdrop(body.Transform);
-        var box = UIBuild.Place("Box", body.Transform, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(900f, 980f));
+        var box = UIBuild.Place("Box", body.Transform, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(900f, 1120f));
         UIBuild.Image(box, UIBuild.Panel, UISprites.RoundedFor(box.SizeDelta), raycast: true);
         var b = box.Transform;
         var title = UIBuild.Label(b, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(800f, 120f), 80f, color: UIBuild.Gold, bold: true);

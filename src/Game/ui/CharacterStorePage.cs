@@ -19,6 +19,7 @@ public class CharacterStorePage : PageBase<CharacterStorePage>
     public const string BYEBYE = StoreAnimator.Select, FIRSTSPECIAL = StoreAnimator.Special1, SECONDSPECIAL = StoreAnimator.Special2;
     public const int BrowseState = 0, OrbitState = 2;
     public const string FreeRoundKind = "CharacterUnlock";
+    public static readonly Vector3 SeatHeight = new(0f, 0.95f, 0f);
 
     public Button nextBtn, leftArrow, rightArrow, orbitModeBtn;
     public VehicleStorePage.DialogDataClass buyDialog = new(), lockDialog = new();
@@ -235,8 +236,9 @@ public class CharacterStorePage : PageBase<CharacterStorePage>
         if (template == null) return;
         objTempShow = Templates.Instantiate(template, spawnPointShow);
         var t = objTempShow.Transform;
-        t.LocalPosition = Vector3.Zero;
-        t.LocalRotation = Quaternion.Identity;
+        // The body is rigged to sit rolled on its seat; the preview stands it the same way at seat height.
+        t.LocalPosition = SeatHeight;
+        t.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         t.LocalScale = Vector3.One;
     }
 

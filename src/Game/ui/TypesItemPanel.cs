@@ -12,6 +12,8 @@ public class TypesItemPanel : Component
     public TypeItem m_template;
     public readonly List<TypeItem> m_items = new();
     public TypeItem itemselected;
+    /// <summary>Canvas units between the buttons' centres; the row is centred, first button at the reading start.</summary>
+    public float spacing = 160f;
 
     /// <summary>A free button: the first inactive one, else a new one from the template.</summary>
     public TypeItem Item
@@ -51,6 +53,7 @@ public class TypesItemPanel : Component
             if (i == vehicle.typeIndex) itemselected = item;
             item.Set(vehicle, i, tap);
         }
+        Arrange();
     }
 
     /// <summary>The outfits of a rider; its selected outfit is highlighted.</summary>
@@ -65,6 +68,7 @@ public class TypesItemPanel : Component
             if (i == rider.typeIndex) itemselected = item;
             item.Set(rider, i, tap);
         }
+        Arrange();
     }
 
     /// <summary>One button for a weapon, highlighted.</summary>
@@ -75,6 +79,24 @@ public class TypesItemPanel : Component
         item.SceneObject.SetActive(true);
         itemselected = item;
         item.Set(weapon, tap);
+        Arrange();
+    }
+
+    /// <summary>Lays the shown buttons out in a centred row.</summary>
+    void Arrange()
+    {
+        int n = 0;
+        for (int i = 0; i < m_items.Count; i++) if (m_items[i].SceneObject.ActiveSelf) n++;
+        float dir = UIHelper.IsFarsi ? -1f : 1f;
+        int k = 0;
+        for (int i = 0; i < m_items.Count; i++)
+        {
+            var item = m_items[i];
+            if (!item.SceneObject.ActiveSelf) continue;
+            var rect = item.GetComponent<RectTransform>();
+            if (rect != null) rect.AnchoredPosition = new System.Numerics.Vector2(dir * (k - (n - 1) / 2f) * spacing, 0f);
+            k++;
+        }
     }
 
     public void Hide()
