@@ -264,4 +264,27 @@ public class GarageTests : UiTest
         Assert.True(menu.shadowRoot.ActiveSelf);
         Assert.False(g.objTempShow);
     }
+
+    [Fact]
+    public void TheOrbitViewAllocatesNothingPerStep()
+    {
+        var g = OpenGarage();
+        g.ChangeToShowState();
+        var input = Engine.Input;
+        var p = new Vector2(500f, 900f);
+        float sweep = 1f;
+        void Step()
+        {
+            p.X += 6f * sweep;
+            if (p.X > 900f || p.X < 200f) sweep = -sweep;
+            input.SetPointer(p, true);
+            input.ScrollDelta = 0.5f * sweep;
+            Engine.Step();
+        }
+        for (int i = 0; i < 600; i++) Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(VehicleStorePage.OrbitState, CameraGarageController.Instance.IndexNow);
+    }
 }
