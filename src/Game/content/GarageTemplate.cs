@@ -66,6 +66,7 @@ public static class GarageTemplate
         page.nextBtn = StoreLayout.NextButton(t);
         page.nextBtn.SceneObject.SetActive(false);
         UIBuild.MirrorChildrenForEnglish(t);
+        StoreLayout.KeepArrows(page.leftArrow, page.rightArrow);
         return rootObj;
     }
 }

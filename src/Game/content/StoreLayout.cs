@@ -55,8 +55,18 @@ public static class StoreLayout
         Chevron(right.Transform, true);
         var lt = UIBuild.LabelOf(left).RectTransform;
         lt.AnchoredPosition = new Vector2(0f, -110f);
+        lt.SizeDelta = new Vector2(260f, 56f);
         var rt = UIBuild.LabelOf(right).RectTransform;
         rt.AnchoredPosition = new Vector2(0f, -110f);
+        rt.SizeDelta = new Vector2(260f, 56f);
+    }
+
+    /// <summary>After the page is mirrored for English, the arrows go back: previous on the left, next on the right.</summary>
+    public static void KeepArrows(Button left, Button right)
+    {
+        if (!UIBuild.English) return;
+        if (left) UIBuild.Mirror(left.GetComponent<RectTransform>());
+        if (right) UIBuild.Mirror(right.GetComponent<RectTransform>());
     }
 
     static void Chevron(Transform parent, bool right)

@@ -30,6 +30,7 @@ public static class StoreTemplates
         page.nextBtn = StoreLayout.NextButton(t);
         page.nextBtn.SceneObject.SetActive(false);
         UIBuild.MirrorChildrenForEnglish(t);
+        StoreLayout.KeepArrows(page.leftArrow, page.rightArrow);
         return rootObj;
     }
 
@@ -62,6 +63,7 @@ public static class StoreTemplates
         page.nextBtn = StoreLayout.NextButton(t);
         page.nextBtn.SceneObject.SetActive(false);
         UIBuild.MirrorChildrenForEnglish(t);
+        StoreLayout.KeepArrows(page.leftArrow, page.rightArrow);
         return rootObj;
     }
 
