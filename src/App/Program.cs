@@ -71,7 +71,7 @@ public static class Program
         }
         try
         {
-            UI.MenuRun.Start();
+            UI.MenuRun.Start(delayLoad: true);
             if (options.Page != null) new SceneObject("PageOpener").AddComponent<UI.MenuPageOpener>().page = options.Page;
             return true;
         }
