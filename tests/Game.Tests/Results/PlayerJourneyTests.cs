@@ -30,7 +30,7 @@ public class PlayerJourneyTests : UiTest
             PlayerManager.Instance.SceneObject.AddComponent<RaceAutoRider>();
             MainMenuPage.Instance.playLevelBtn.Click();
             StepReal(1.0);
-            ProgressMap.Instance.playBtn.Click();
+            ProgressMap.Instance.buttonPlay.Click();
             var results = StatisticsPage.Instance;
             RunUntil(() => results.showCount == 1, 900f);
             var record = results.data;
@@ -71,7 +71,7 @@ public class PlayerJourneyTests : UiTest
             // Race again on it.
             MainMenuPage.Instance.playLevelBtn.Click();
             StepReal(1.0);
-            ProgressMap.Instance.playBtn.Click();
+            ProgressMap.Instance.buttonPlay.Click();
             RunUntil(() => Manager.instance.gameStart, 60f);
             Assert.Same(v.Item, PlayerManager.Instance.GetComponent<Core.VehicleVisualSettingController>().vehicleTemplate);
             Frames(2);
