@@ -211,7 +211,7 @@ public class RiderWeaponTests : GameTest
         c.rider.manualHitUpdate = true;
         c.rider.HitActionCheck(true, true);
         Assert.True(c.rider.hitActionState);
-        c.rider.animator.Enabled = false;   // no impact event
+        c.rider.animator.Speed = 0f;        // the swing's clip stands still: only the time-out ends it
         RiderFixture.Seconds(1.9f);
         Assert.True(c.rider.hitActionState);
         RiderFixture.Seconds(0.2f);
