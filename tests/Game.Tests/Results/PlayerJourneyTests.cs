@@ -26,7 +26,9 @@ public class PlayerJourneyTests : UiTest
             var db = DatabaseManager.Instance;
             int coinsBefore = db.CurrencyProfile.Coin.Value;
 
-            // Menu -> level map -> chapter 1 level 1, ridden by the scripted rider.
+            // Menu -> level map -> chapter 1 level 1, ridden by the scripted rider; without rivals, who would
+            // strike a rider that does not strike back, so the journey is about the coins.
+            db.levelManager.chapters[0].Levels[0].MatchBase.enemyCount = 0;
             PlayerManager.Instance.SceneObject.AddComponent<RaceAutoRider>();
             MainMenuPage.Instance.playLevelBtn.Click();
             StepReal(1.0);
