@@ -1,9 +1,9 @@
 namespace UI;
 
-/// <summary>The page and shop events of the user interface, recorded in the analytics event list.</summary>
+/// <summary>The page and shop events of the user interface, sent through the analytics manager.</summary>
 public static class UIAnalytics
 {
-    public static void OpeningPage(string page) => AnalyticsManager.events.Add("OpeningPage:" + page);
+    public static void OpeningPage(string page) => AnalyticsManager.EventOpeningPage(page);
 
-    public static void OpenShop(string from) => AnalyticsManager.events.Add("OpenShop:" + from);
+    public static void OpenShop(string from) => AnalyticsManager.EventOpenShop(from);
 }
