@@ -43,8 +43,8 @@ public partial class AnalyticsManager : SceneSingleton<AnalyticsManager>
 
     IEnumerator StartUp()
     {
-        while (!DatabaseManager.Exists) yield return null;
-        var db = DatabaseManager.Instance;
+        yield return null;
+        var db = DatabaseManager.Instance; // reading it makes the saved-game object when it is not there yet
         SetDimensions();
         Client.Initialize();
         SetDimensions();

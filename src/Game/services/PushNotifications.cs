@@ -48,7 +48,7 @@ public partial class PushNotifications : Component
         }
         Instance = this;
         sink = (group, text) => SendNotification((Notificaion.NotificationGroup)group, text);
-        RunNotifications.Sink = sink;
+        RunNotifications.Sink ??= sink; // a sink set before (a test's) stays
     }
 
     protected override void OnDestroy()
