@@ -90,6 +90,7 @@ public static class Program
         try
         {
             UI.MenuRun.Start(delayLoad: true);
+            if (options.Page != null) new SceneObject("PageOpener").AddComponent<UI.MenuPageOpener>().page = options.Page;
             if (options.Map3D) new SceneObject("ChapterMapOnStart").AddComponent<UI.ChapterMapOnStart>();
             return true;
         }
