@@ -26,13 +26,15 @@ public class PlayerJourneyTests : UiTest
             var db = DatabaseManager.Instance;
             int coinsBefore = db.CurrencyProfile.Coin.Value;
 
-            // Menu -> level map -> chapter 1 level 1, ridden by the scripted rider; without rivals, who would
-            // strike a rider that does not strike back, so the journey is about the coins.
-            db.levelManager.chapters[0].Levels[0].MatchBase.enemyCount = 0;
+            // Menu -> level map -> chapter 1 level 1, ridden by the scripted rider, which does not strike back:
+            // it rides through the traffic and shrugs off the rivals' blows, so the journey is about the coins.
             PlayerManager.Instance.SceneObject.AddComponent<RaceAutoRider>();
             MainMenuPage.Instance.playLevelBtn.Click();
             StepReal(1.0);
             ProgressMap.Instance.buttonPlay.Click();
+            RunUntil(() => Manager.instance.gameStart, 60f);
+            PlayerManager.Instance.GhostMode = true;
+            PlayerManager.Instance.playerHealth = 1e7f;
             var results = StatisticsPage.Instance;
             RunUntil(() => results.showCount == 1, 900f);
             var record = results.data;

@@ -14,10 +14,10 @@ public class LevelMapJourneyTests : UiTest
         StartMenu();
         var levels = DatabaseManager.Instance.levelManager;
         Assert.Equal((0, 0), (levels.recordChapterIndex, levels.recordLevelIndex));
-        levels.chapters[0].Levels[0].MatchBase.enemyCount = 0; // the scripted rider does not fight back
         var race = Play();
         PlayerManager.Instance.SceneObject.AddComponent<RaceAutoRider>();
         PlayerManager.Instance.GhostMode = true; // a win through the traffic, not a crash out of the race
+        PlayerManager.Instance.playerHealth = 1e7f; // nor out under the rivals' blows: the scripted rider does not strike back
         var results = StatisticsPage.Instance;
         RunUntil(() => results.show, 600f);
         Assert.True(results.shownRecord.Win);
