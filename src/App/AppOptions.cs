@@ -29,6 +29,8 @@ public sealed class AppOptions
     public int LevelNumber { get; private set; }
     /// <summary>The scripted rider rides the level in the window too (<c>--autoride</c>).</summary>
     public bool AutoRide { get; private set; }
+    /// <summary>Quick play: races end on the quick result and a finished chapter's rewards (<c>--quickplay</c>).</summary>
+    public bool QuickPlay { get; private set; }
     /// <summary>The window's settings (size, screenshot, frames, vsync).</summary>
     public HostOptions Host { get; } = new();
 
@@ -48,7 +50,8 @@ public sealed class AppOptions
             .Whole("--ride", 0, Locations - 1, "a bare run of location N (0 City, 1 Desert, 2 Mountain, 3 Jungle) with the player's bike", v => RideLocation = v)
             .Whole("--difficulty", 0, Manager.MaxServerDifficulty, "the difficulty of that run (default 20)", v => Difficulty = v)
             .Values("--level", "C L", "a chapter and a level, whole numbers from 1", "chapter C, level L without the menu, played to its end (headless: the scripted rider rides it)", Level)
-            .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true);
+            .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true)
+            .Switch("--quickplay", "quick play: a race ends on the quick result, a chapter's last level on its rewards", () => QuickPlay = true);
         return Host.AddFlags(t);
     }
 

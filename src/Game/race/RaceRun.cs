@@ -19,12 +19,12 @@ public class RaceRun : Component
     public int reward;
     public bool win;
     public string resultText = string.Empty;
-    public Text label;
 
     Manager manager;
     StatisticsPage results;
     bool desktop;
     int resultsSeen;
+    int quickSeen;
 
     /// <summary>Starts chapter <paramref name="chapter"/> level <paramref name="level"/> (both from 0) in the window, with the desktop controls.</summary>
     public static RaceRun Start(int chapter, int level) => Start(chapter, level, false);
@@ -39,7 +39,7 @@ public class RaceRun : Component
         run.desktop = !scriptedRider;
         run.chapter = chapter;
         run.level = level;
-        run.label = Label();
+        run.quickSeen = HUDPage.Instance.fastResultPopup.showCount;
         return run;
     }
 
@@ -93,19 +93,6 @@ public class RaceRun : Component
         light.Intensity = 1f;
     }
 
-    static Text Label()
-    {
-        var canvas = Canvas.Create("RaceRunCanvas");
-        var rt = RectTransform.Create("Result", canvas.Transform);
-        rt.Place(new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(1000f, 220f));
-        var text = rt.SceneObject.AddComponent<Text>();
-        text.FontSize = 54f;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return text;
-    }
-
     /// <summary>Plays another level of the same world once the one before has ended.</summary>
     public void Play(int nextChapter, int nextLevel)
     {
@@ -134,10 +121,10 @@ public class RaceRun : Component
             var r = results.shownRecord;
             Finish(r.rankStatic, r.raceRewardCoin, r.Win);
         }
-        else if (quick.shown)
+        else if (quick.showCount > quickSeen)
         {
-            quick.shown = false;
-            Finish(quick.rank, quick.reward, quick.win);
+            quickSeen = quick.showCount;
+            Finish(quick.rank, quick.rewardCurrentValue, quick.winState);
         }
     }
 
@@ -165,7 +152,6 @@ public class RaceRun : Component
             return;
         }
         if (GameRaceGroup.introStopMode) race.TouchStartGame();
-        Show(race.raceTitle);
     }
 
     /// <summary>The level could not be set up (the reason is logged): nothing was played.</summary>
@@ -178,7 +164,6 @@ public class RaceRun : Component
         var ci = CultureInfo.InvariantCulture;
         resultText = "Chapter " + (chapter + 1).ToString(ci) + ", level " + (level + 1).ToString(ci) + ": refused, see the log";
         Log.Warning(resultText);
-        Show(resultText);
     }
 
     void Finish(int finalRank, int coins, bool won)
@@ -192,11 +177,5 @@ public class RaceRun : Component
             + (won ? "won" : "lost") + (finalRank >= 100 ? ", out of the race" : ", rank " + (finalRank + 1).ToString(ci))
             + ", reward " + coins.ToString(ci) + " coins";
         Log.Info(resultText);
-        Show(resultText);
-    }
-
-    void Show(string text)
-    {
-        if (label) label.Value = text ?? string.Empty;
     }
 }

@@ -29,7 +29,11 @@ public partial class TriggerController
         manager.nowScore = manager.GameDistanceScore = (int)(km * 10f);
     }
 
-    static void ShowCollectCount(int count) { }
+    static void ShowCollectCount(int count)
+    {
+        var hud = HUDPage.Existing;
+        if (hud) hud.collectItem.CollectedItems = count;
+    }
 
     static void NitroTimer(Color colour)
     {

@@ -1,11 +1,11 @@
-using System.Collections;
 using Platform;
 
 namespace UI;
 
 /// <summary>
 /// One feedback slot of the HUD: a message that pops up, can be refreshed while it shows ("Repeat"), and
-/// hides again after <see cref="showDuration"/> real seconds.
+/// hides again after <see cref="showDuration"/> real seconds. Timed by its own step, so a message costs no
+/// allocation.
 /// </summary>
 public class FeedbackItem : Component
 {
@@ -13,13 +13,14 @@ public class FeedbackItem : Component
     public const float TransitionDuration = 0.3f;
 
     public float showDuration = 2f;
-    public Routine showCombo;
+    /// <summary>The show is running (shown, then hiding).</summary>
+    public bool showCombo;
     public UIAnimator animator;
     public Text msgTxt;
 
-    [NonCloned] WaitForSecondsRealtime showWait;
-    [NonCloned] WaitForSecondsRealtime hideWait;
     string text = string.Empty;
+    float clock;
+    bool hiding;
 
     public bool Showing { get; private set; }
 
@@ -38,7 +39,7 @@ public class FeedbackItem : Component
         {
             text = value ?? string.Empty;
             if (Showing) ShowingShow();
-            else if (SceneObject.ActiveInHierarchy) showCombo = StartRoutine(Show());
+            else if (SceneObject.ActiveInHierarchy) BeginShow();
         }
     }
 
@@ -49,31 +50,43 @@ public class FeedbackItem : Component
         if (animator) animator.Play(UIHelper.RepeatStateAnimation);
     }
 
-    IEnumerator Show()
+    void BeginShow()
     {
         Showing = true;
+        showCombo = true;
+        hiding = false;
+        clock = 0f;
         SetText();
         if (animator)
         {
             animator.SceneObject.SetActive(true);
             animator.Play(UIAnimator.ShowState);
         }
-        showWait ??= new WaitForSecondsRealtime(0f);
-        showWait.Seconds = showDuration;
-        yield return showWait;
-        if (animator) animator.Play(UIAnimator.HideState);
-        hideWait ??= new WaitForSecondsRealtime(TransitionDuration);
-        yield return hideWait;
+    }
+
+    /// <summary>The show in real time: <see cref="showDuration"/> on screen, then the hide transition.</summary>
+    protected override void Update()
+    {
+        if (!showCombo) return;
+        clock += Engine.Time.UnscaledDeltaTime;
+        if (!hiding)
+        {
+            if (clock < showDuration) return;
+            hiding = true;
+            clock = 0f;
+            if (animator) animator.Play(UIAnimator.HideState);
+            return;
+        }
+        if (clock < TransitionDuration) return;
         if (animator) animator.SceneObject.SetActive(false);
-        showCombo = null;
+        showCombo = false;
         Showing = false;
     }
 
-    /// <summary>The message ends at once: its routine stops and the slot hides.</summary>
+    /// <summary>The message ends at once and the slot hides.</summary>
     public void ForceStopAnimator()
     {
-        if (showCombo != null) StopRoutine(showCombo);
-        showCombo = null;
+        showCombo = false;
         if (animator)
         {
             animator.Play(UIAnimator.HideState);
@@ -86,6 +99,7 @@ public class FeedbackItem : Component
     public void EndGame()
     {
         Showing = false;
+        showCombo = false;
         if (SceneObject.ActiveSelf && animator) animator.SceneObject.SetActive(false);
         SceneObject.SetActive(false);
     }

@@ -19,6 +19,7 @@ public class HUDContinuePanelTests : UiTest
     static GameRaceGroup RaceFromTheMenu()
     {
         StartMenu();
+        DatabaseManager.Instance.newUser = false; // a returning player: a new player's first race stops for the controls lesson
         Click(MainMenuPage.Instance.playLevelBtn);
         StepReal(1.0);
         Click(ProgressMap.Instance.playBtn);
