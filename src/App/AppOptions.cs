@@ -31,6 +31,10 @@ public sealed class AppOptions
     public bool AutoRide { get; private set; }
     /// <summary>Quick play: races end on the quick result and a finished chapter's rewards (<c>--quickplay</c>).</summary>
     public bool QuickPlay { get; private set; }
+    /// <summary>The backend's base address, checked and ending in "/" (null: no backend).</summary>
+    public string Backend { get; private set; }
+    /// <summary>The analytics remote configuration's file (null: never ready).</summary>
+    public string RemoteConfigPath { get; private set; }
     /// <summary>The window's settings (size, screenshot, frames, vsync).</summary>
     public HostOptions Host { get; } = new();
 
@@ -51,8 +55,23 @@ public sealed class AppOptions
             .Whole("--difficulty", 0, Manager.MaxServerDifficulty, "the difficulty of that run (default 20)", v => Difficulty = v)
             .Values("--level", "C L", "a chapter and a level, whole numbers from 1", "chapter C, level L without the menu, played to its end (headless: the scripted rider rides it)", Level)
             .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true)
-            .Switch("--quickplay", "quick play: a race ends on the quick result, a chapter's last level on its rewards", () => QuickPlay = true);
+            .Switch("--quickplay", "quick play: a race ends on the quick result, a chapter's last level on its rewards", () => QuickPlay = true)
+            .Text("--backend", "URL", "the backend's base address, https (http only to a loopback host); none: no backend", SetBackend)
+            .Text("--remote-config", "FILE", "the analytics remote configuration, a JSON object of texts; none: never ready", SetRemoteConfig);
         return Host.AddFlags(t);
+    }
+
+    void SetBackend(string v)
+    {
+        if (!OnlineServices.CheckBackendAddress(v, out var normal, out var problem))
+            throw new FlagException($"--backend {problem}, got '{v}'.");
+        Backend = normal;
+    }
+
+    void SetRemoteConfig(string v)
+    {
+        if (!File.Exists(v)) throw new FlagException($"--remote-config takes an existing file, got '{v}'.");
+        RemoteConfigPath = Path.GetFullPath(v);
     }
 
     void Level(string[] v)

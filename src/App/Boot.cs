@@ -12,6 +12,7 @@ public static class Boot
         var prefsPath = options.PrefsPath ?? PreferencePaths.ForGame("Throttle");
         Engine.Reset(new FilePreferenceStore(prefsPath));
         GameSettings.ApplyArgs(args);
+        UseServices(prefsPath, options);
         try
         {
             GameContent.Register();
@@ -26,5 +27,15 @@ public static class Boot
         var db = DatabaseManager.Instance; // the one load of saved state
         if (options.QuickPlay) db.settings.QuickPlay = true;
         return true;
+    }
+
+    /// <summary>The desktop's forms of the online services, their files beside the preferences.</summary>
+    static void UseServices(string prefsPath, AppOptions options)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(prefsPath)) ?? ".";
+        OnlineServices.TrySetBackend(options.Backend, out _);
+        OnlineServices.Credentials = new FileCredentialStore(Path.Combine(folder, FileCredentialStore.FileName));
+        OnlineServices.Analytics = new FileAnalyticsClient(Path.Combine(folder, FileAnalyticsClient.FileName), options.RemoteConfigPath);
+        OnlineServices.Notifications = new FileLocalNotifications(Path.Combine(folder, FileLocalNotifications.FileName));
     }
 }

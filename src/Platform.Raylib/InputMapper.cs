@@ -6,7 +6,8 @@ namespace Platform.RaylibHost;
 /// <summary>
 /// Copies Raylib's input into <see cref="Engine.Input"/> once per drawn frame: keys, the mouse as
 /// pointer 0 (left), 1 (right) and 2 (middle) in window pixels with y down, wheel, typed characters
-/// and the window size. A press shorter than one engine step is held until a step has seen it.
+/// and the window size. A press shorter than one engine step is held until a step has seen it; with the
+/// window's events heard (<see cref="GlfwInputHook"/>) a press and release between two frames counts too.
 /// Tilt stand-in: Q / E lean the device left / right (Acceleration.X eases to -1 / +1), or, while
 /// the right button is held, the mouse x across the window maps to -1 (left edge) .. +1 (right edge).
 /// </summary>
@@ -25,10 +26,16 @@ internal sealed class InputMapper
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         input.ScreenSize = new Vector2(w, h);
 
+        bool events = GlfwInputHook.Installed;
         for (int k = 1; k < KeyMap.Length; k++)
         {
             var rk = KeyMap[k];
             if (rk == KeyboardKey.Null) continue;
+            if (events)
+            {
+                input.SetKey((Key)k, GlfwInputHook.Keys.Down((int)rk));
+                continue;
+            }
             if (Raylib.IsKeyPressed(rk)) _held[k] = true;
             input.SetKey((Key)k, Raylib.IsKeyDown(rk) || _held[k]);
         }
@@ -64,6 +71,11 @@ internal sealed class InputMapper
 
     void Button(InputState input, int index, MouseButton b)
     {
+        if (GlfwInputHook.Installed)
+        {
+            input.SetPointerButton(index, GlfwInputHook.Buttons.Down((int)b));
+            return;
+        }
         if (Raylib.IsMouseButtonPressed(b)) _buttonHeld[index] = true;
         input.SetPointerButton(index, Raylib.IsMouseButtonDown(b) || _buttonHeld[index]);
     }
@@ -73,6 +85,8 @@ internal sealed class InputMapper
     {
         Array.Clear(_held);
         Array.Clear(_buttonHeld);
+        GlfwInputHook.Keys.StepSeen();
+        GlfwInputHook.Buttons.StepSeen();
     }
 
     static KeyboardKey[] BuildKeyMap()

@@ -61,6 +61,7 @@ public sealed class RaylibHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        GlfwInputHook.Install();
         Raylib.SetWindowMinSize(180, 320);
         if (!o.VSync) Raylib.SetTargetFPS(o.TargetFps);
 
@@ -87,6 +88,7 @@ public sealed class RaylibHost
             _renderer.Dispose();
             _renderer = null;
             Current = null;
+            GlfwInputHook.Uninstall();
             Raylib.CloseWindow();
         }
         return exit;

@@ -52,6 +52,9 @@ public class AppFlagTests
     [InlineData("--prefs", "--headless", "--prefs")]
     [InlineData("--bogus", "--headless", "--bogus")]
     [InlineData("level", "level", "1", "1")]
+    [InlineData("--backend", "--backend", "http://backend.example/api/")]
+    [InlineData("--backend", "--backend", "not an address")]
+    [InlineData("--remote-config", "--remote-config", "/no/such/remote-config.json")]
     public void A_bad_flag_prints_one_line_naming_it_and_exits_2(string named, params string[] args)
     {
         var (code, _, stderr) = Run(args);

@@ -38,6 +38,7 @@ public sealed class DatabaseContent
             language = GameSettings.LanguageOverride ?? sr.Enum<DatabaseManager.Settings.Language>(settings, string.Empty, "language"),
             QuickPlay = sr.Bool(settings, string.Empty, "quickPlay"),
             LevelMode = sr.Bool(settings, string.Empty, "levelMode"),
+            links = Links(sr, settings),
         };
 
         var (wr, weathers) = Read(texts, WeatherContent.FileName);
@@ -68,6 +69,30 @@ public sealed class DatabaseContent
         result.startChapter = dr.Int(start, "start", "chapterIndex", 0, result.chapters.Length - 1);
         result.startLevel = dr.Int(start, "start", "levelIndex", 0, result.chapters[result.startChapter].Levels.Length - 1);
         return result;
+    }
+
+    /// <summary>The "links" object: every address absolute (scheme and path).</summary>
+    static DatabaseManager.Links Links(ContentReader r, JsonElement settings)
+    {
+        var links = r.Object(settings, string.Empty, "links");
+        return new DatabaseManager.Links
+        {
+            rateStoreA = Address(r, links, "rateStoreA"),
+            rateStoreB = Address(r, links, "rateStoreB"),
+            rateStoreC = Address(r, links, "rateStoreC"),
+            updateStoreA = Address(r, links, "updateStoreA"),
+            updateStoreB = Address(r, links, "updateStoreB"),
+            messengerChannel = Address(r, links, "messengerChannel"),
+            photoProfile = Address(r, links, "photoProfile"),
+        };
+    }
+
+    static string Address(ContentReader r, JsonElement links, string field)
+    {
+        var text = r.String(links, "links", field);
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme.Length == 0 || text.Contains(' '))
+            throw r.Error(ContentReader.Join("links", field), "must be an absolute address such as 'storea://details?id=PACKAGE', got '" + text + "'");
+        return text;
     }
 
     static bool HasPreset(DatabaseManager.WeatherDataClass[] presets, WeatherEnum type)

@@ -21,7 +21,6 @@ public static partial class HUDTemplate
     {
         var root = UIBuild.Stretch(Name, null).SceneObject;
         var hud = root.AddComponent<HUDPage>();
-        root.AddComponent<HUDRunFeed>();
         var body = UIBuild.Body(root.Transform, 1f);
         hud.animator = body;
         var b = body.Transform;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 /// <summary>Reads one authored match (of a race location or a chapter level).</summary>
@@ -24,6 +25,47 @@ public static class MatchContent
             rankDoneFactor = r.Int(e, p, "rankDoneFactor", d.rankDoneFactor, 1, 100),
         };
         MatchPlanContent.Read(r, e, p, m);
+        CheckAcrossFields(r, p, m);
         return m;
+    }
+
+    /// <summary>Rules between fields: a race has a length, can be won by one of its riders, and plans nothing past its finish.</summary>
+    static void CheckAcrossFields(ContentReader r, string p, GameRaceGroup.MatchBase m)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        if (m.racePathLenght <= 0f)
+            throw r.Error(ContentReader.Join(p, "racePathLenght"), "must be more than 0 km, got " + m.racePathLenght.ToString(ci));
+        int riders = m.enemyCount + 1;
+        if (m.rankToWin > riders)
+            throw r.Error(ContentReader.Join(p, "rankToWin"), m.rankToWin.ToString(ci) + " is more than the " + riders.ToString(ci)
+                + " riders of the match (enemyCount " + m.enemyCount.ToString(ci) + " and the player)");
+        PastFinish(r, p, "guns", m.Guns, m.racePathLenght);
+        PastFinish(r, p, "nitros", m.Nitros, m.racePathLenght);
+        PastFinish(r, p, "shields", m.Shield, m.racePathLenght);
+        PastFinish(r, p, "healthKits", m.HealthKit, m.racePathLenght);
+        PastFinish(r, p, "ramps", m.Ramps, m.racePathLenght);
+        PastFinish(r, p, "obstacles", m.Obstacles, m.racePathLenght);
+        PastFinish(r, p, "segments", m.Segments, m.racePathLenght);
+    }
+
+    static void PastFinish(ContentReader r, string p, string field, GameRaceGroup.BonusItem[] items, float length)
+    {
+        if (items == null) return;
+        for (int i = 0; i < items.Length; i++)
+            if (items[i].distance > length) throw PastFinishError(r, p, field, i, items[i].distance, length);
+    }
+
+    static void PastFinish(ContentReader r, string p, string field, GameRaceGroup.ObstaclesItem[] items, float length)
+    {
+        if (items == null) return;
+        for (int i = 0; i < items.Length; i++)
+            if (items[i].distance > length) throw PastFinishError(r, p, field, i, items[i].distance, length);
+    }
+
+    static ContentException PastFinishError(ContentReader r, string p, string field, int i, float distance, float length)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        return r.Error(ContentReader.Index(ContentReader.Join(p, field), i),
+            distance.ToString(ci) + " km is past the finish at " + length.ToString(ci) + " km (racePathLenght)");
     }
 }

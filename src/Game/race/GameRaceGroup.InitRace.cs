@@ -153,7 +153,7 @@ public partial class GameRaceGroup
 
     /// <summary>
     /// The title and description of the information panel: the mission type's from the text table (the rank to win
-    /// or the items to collect filled in), replaced by the chapter level's own when it has them.
+    /// or the items to collect filled in), replaced by the current chapter level's own when it has them, in every mode.
     /// </summary>
     void PanelTexts()
     {
@@ -171,7 +171,7 @@ public partial class GameRaceGroup
             raceTitle = "GO Go GO";
             raceDescription = string.Empty;
         }
-        if (currentLevel == null || !Manager.MissionsLevelMode) return;
+        if (currentLevel == null) return;
         if (!string.IsNullOrEmpty(currentLevel.GetLevelTitle)) raceTitle = currentLevel.GetLevelTitle;
         if (!string.IsNullOrEmpty(currentLevel.GetLevelDesc)) raceDescription = currentLevel.GetLevelDesc;
     }

@@ -97,8 +97,8 @@ public partial class GameRaceGroup
             _ => 0,
         };
 
-        /// <summary>The mission-type icon; the text table holds no sprites yet, so none.</summary>
-        public Texture2D GetIcon() => null;
+        /// <summary>The mission-type icon of the text table at <see cref="IconIndex"/>.</summary>
+        public Texture2D GetIcon() => UIHelper.Instance.GetMissionTypeSpr(IconIndex)?.Texture;
 
         public void SetDoneRank(int value) => rankDoneFactor = value;
 

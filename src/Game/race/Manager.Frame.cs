@@ -43,7 +43,10 @@ public partial class Manager
     /// <summary>The back key in the lobby leaves matchmaking (the server's connection check has its own cancel).</summary>
     void LeaveMatchMaking() => UDPClient.Send("e22", string.Empty, UDPClient.SendMode.ReliableOrdered);
 
-    /// <summary>Distance marker, speed extremes, and every 15th frame the time-trial record.</summary>
+    /// <summary>
+    /// Distance marker, speed extremes, and every 15th frame the time-trial record (celebrated once a run, beyond
+    /// 2 shown km) and the HUD's numbers: real kilometres, speed, a tenth of the difficulty and whole seconds.
+    /// </summary>
     void DistanceProcces()
     {
         if (finishedGame) return;
@@ -59,11 +62,27 @@ public partial class Manager
         if (speed > maxSpeed) maxSpeed = speed;
 
         if (Engine.Time.FrameCount % DistancePeriod != 0) return;
+        var hud = HUDPage.Instance;
         if (gameMode == GameType.TimeTrial && TimeTrialGame && TimeTrialGame.gameMode != null)
         {
             float shownKm = RealDistance / 1000f * realDistanceToVirtualRatio;
-            if (TimeTrialGame.gameMode.SetRecordDistance(shownKm) && shownKm > NewRecordCelebrationKm) TimeTrialNewRecord = true;
+            if (TimeTrialGame.gameMode.SetRecordDistance(shownKm) && shownKm > NewRecordCelebrationKm) CelebrateNewRecord(hud);
         }
+        if (!hud) return;
+        hud.Distance = RealDistance / 1000f;
+        hud.Speed = (int)speed;
+        hud.Difficulty = HudDifficulty;
+        hud.GameTime = (int)gameTime;
+    }
+
+    /// <summary>The new-record feedback, the HUD's record line, the flag the results read, and a returning player's reminder.</summary>
+    void CelebrateNewRecord(HUDPage hud)
+    {
+        var feedback = FeedbackPopUp.Instance;
+        if (feedback) feedback.ShowHudFX(UIHelper.Instance.hudComboNewRecord.GetText(), FeedbackPopUp.NewRecordSlot);
+        if (hud) hud.NewRecord();
+        TimeTrialNewRecord = true;
+        if (!DatabaseManager.Instance.newUser) RunNotifications.Send(RunNotifications.TimeTrial, string.Empty);
     }
 
     /// <summary>The difficulty the HUD shows: its integer part divided by 10.</summary>

@@ -12,8 +12,8 @@ using UI;
 /// and a double click starts a wheelie when the rider does not accelerate by itself. Without a shown HUD the
 /// pointer works the pad's code all the same.</item>
 /// <item>Up (or W): throttle, as a finger resting on the pad. The arrows also hold it.</item>
-/// <item>Down (or S): the brake button (at 90 % of the top speed or more, once at a time).</item>
-/// <item>Space: the wheelie button. N: nitro, as a pick-up. G: shield, as a pick-up.</item>
+/// <item>Down (or S): the brake button while it shows (a brake pick-up; at 90 % of the top speed or more).</item>
+/// <item>Space: the wheelie button while it has charges. N: nitro, as a pick-up. G: shield, as a pick-up.</item>
 /// <item>1 / 2 / 3: arrow buttons / swipe pad / tilt, as the settings would choose. With the tilt the rider
 /// steers by the device tilt, which the window stands in for with Q / E or a right-button drag.</item>
 /// </list>
@@ -66,10 +66,16 @@ public class DesktopRiderInput : Component
         if (throttle && !throttleHeld && hud) hud.GameRaceStart();
         throttleHeld = throttle;
 
-        if (hud && (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S))) hud.SpecialBrake();
-        if (hud && input.GetKeyDown(Key.Space)) hud.SpecialMoveMent();
+        if (hud && (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S))) Press(hud.specialBrake);
+        if (hud && input.GetKeyDown(Key.Space)) Press(hud.specialMovement);
         if (input.GetKeyDown(Key.N)) rider.NitroProcces(0, 0);
         if (input.GetKeyDown(Key.G)) rider.UseShield(1);
+    }
+
+    /// <summary>A key presses a HUD button as a click does: only while it shows and takes clicks (its pick-up is there).</summary>
+    static void Press(Button button)
+    {
+        if (button && button.IsInteractable()) button.Click();
     }
 
     /// <summary>Without a shown HUD the pointer presses, drags and releases the swipe pad's code directly.</summary>

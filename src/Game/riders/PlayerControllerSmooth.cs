@@ -114,6 +114,9 @@ public partial class PlayerControllerSmooth : Component
         setXRotation = 0f;
         float top = Rider ? Rider.playerMaxSpeed : 0f;
         rampUpLerpSpeed = MathUtil.Clamp(top / 120f * rampUpLerpSpeedConst, 10f, 30f);
+        var manager = Manager.instance;
+        var pack = manager ? manager.currentPlayingRoadPack : null;
+        if (pack) setOffsetHeight = pack.heightFromFloor;
     }
 
     /// <summary>

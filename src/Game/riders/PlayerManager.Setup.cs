@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Platform;
+using UI;
 
 public partial class PlayerManager
 {
@@ -50,6 +51,7 @@ public partial class PlayerManager
         speedSideCurrent = speedSideMin;
 
         if (IsLocal && manager) manager.motorName = vehicle?.name;
+        if (IsLocal) ResetHud();
 
         if (capsuleCollider) capsuleCollider.Enabled = true;
         ResetPlayer();
@@ -70,6 +72,16 @@ public partial class PlayerManager
             }
         }
         FindHead();
+    }
+
+    /// <summary>Each set-up starts the HUD's wheelie counter at one charge with the brake button hidden (a remote rider leaves it alone).</summary>
+    static void ResetHud()
+    {
+        var hud = HUDPage.Instance;
+        if (!hud) return;
+        hud.SpecialMovementBtnAdd(int.MinValue);
+        hud.SpecialMovementBtnAdd(1);
+        hud.EnableSpecialBrakeBtn(false);
     }
 
     IEnumerator GhostTime()

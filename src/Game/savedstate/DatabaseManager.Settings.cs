@@ -19,6 +19,8 @@ public partial class DatabaseManager
         public bool AudioMute;
         public bool MusicMute;
         public Controller controller;
+        /// <summary>Authored addresses (not saved).</summary>
+        public Links links = new();
 
         public void Init() => controller = Controller.Simple;
 

@@ -27,8 +27,8 @@ public class Level
 
     public string GetLevelDesc => English ? EnglishDesc : PersianDesc;
 
-    /// <summary>The level's own icon; none when it has none (the maps then show the chapter's or the match type's).</summary>
-    public Texture2D GetIcon() => Icon;
+    /// <summary>The level's own icon, else the icon of its match type.</summary>
+    public Texture2D GetIcon() => Icon ?? MatchBase?.GetIcon();
 
     /// <summary>The bubble plan ordered by due time, latest first; none when the level has no bubbles.</summary>
     public LevelPopUpCloudOptions[] PopUpClouds

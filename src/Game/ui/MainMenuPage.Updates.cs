@@ -34,6 +34,7 @@ public partial class MainMenuPage
     public void UpdateGame() =>
         UIManager.OpenUrl(UIManager.Flavour == StoreFlavour.StoreA ? UpdateLinkA : UpdateLinkB);
 
-    public static string UpdateLinkA => "bazaar://details?id=" + UIManager.PackageName;
-    public static string UpdateLinkB => "myket://details?id=" + UIManager.PackageName;
+    // The stores' pages of the app, from settings.json.
+    public static string UpdateLinkA => DatabaseManager.Instance.settings.links.updateStoreA;
+    public static string UpdateLinkB => DatabaseManager.Instance.settings.links.updateStoreB;
 }

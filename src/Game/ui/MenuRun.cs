@@ -52,6 +52,7 @@ public static class MenuRun
         CameraRigTemplate.Instantiate();
         BuildLocations();
 
+        OnlineServices.CreateManagers();
         var manager = new SceneObject("Manager").AddComponent<Manager>();
         manager.root = worldRoot.Transform;
         manager.player = rider.GetComponent<PlayerManager>();

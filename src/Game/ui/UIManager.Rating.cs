@@ -2,9 +2,6 @@ using Platform;
 
 public partial class UIManager
 {
-    /// <summary>The app's package identifier in the stores.</summary>
-    public const string PackageName = "ir.throttle.motorace";
-
     /// <summary>The store this build is made for.</summary>
     public static StoreFlavour Flavour = StoreFlavour.StoreA;
 
@@ -17,9 +14,10 @@ public partial class UIManager
     /// <summary>The last link handed to the device (the window host has no browser: it is logged).</summary>
     public static string LastOpenedUrl;
 
-    public static string RateLinkA => "bazaar://details?id=" + PackageName;
-    public static string RateLinkB => "myket://comment?id=" + PackageName;
-    public static string RateLinkC => "https://play.google.com/store/apps/details?id=" + PackageName;
+    // The stores' rating pages of the app, from settings.json.
+    public static string RateLinkA => DatabaseManager.Instance.settings.links.rateStoreA;
+    public static string RateLinkB => DatabaseManager.Instance.settings.links.rateStoreB;
+    public static string RateLinkC => DatabaseManager.Instance.settings.links.rateStoreC;
 
     /// <summary>StoreA: the store app's edit intent on its details link.</summary>
     public void OpenRateUsStoreA() => OpenUrl(RateLinkA);

@@ -20,6 +20,7 @@ public sealed class WebRequest : CustomWait
         public string Error;
         public bool NetworkError;
         public bool TimedOut;
+        public bool TooLarge;
         public Dictionary<string, string> Headers;
     }
 
@@ -41,6 +42,8 @@ public sealed class WebRequest : CustomWait
     public string Url { get; }
     public string Method { get; }
     public float TimeoutSeconds { get; }
+    /// <summary>Largest body accepted, in bytes (0: no limit).</summary>
+    public long MaxResponseBytes { get; }
 
     /// <summary>True once the outcome is published (only ever set on the frame loop).</summary>
     public bool IsDone { get; private set; }
@@ -55,27 +58,32 @@ public sealed class WebRequest : CustomWait
     /// <summary>A response with a status of 400 or more.</summary>
     public bool IsHttpError { get; private set; }
     public bool IsTimedOut { get; private set; }
+    /// <summary>The response body was over <see cref="MaxResponseBytes"/>; <see cref="Text"/> is then empty.</summary>
+    public bool IsTooLarge { get; private set; }
 
     /// <summary>True when the background task has an outcome, published or not (tests).</summary>
     internal bool HasOutcome => Volatile.Read(ref _pending) != null;
 
-    WebRequest(string method, string url, float timeoutSeconds)
+    WebRequest(string method, string url, float timeoutSeconds, long maxResponseBytes)
     {
         Method = method;
         Url = url;
         TimeoutSeconds = timeoutSeconds > 0f ? timeoutSeconds : DefaultTimeoutSeconds;
+        MaxResponseBytes = Math.Max(0L, maxResponseBytes);
     }
 
-    public static WebRequest Get(string url, IReadOnlyDictionary<string, string> headers = null, float timeoutSeconds = 0f) =>
-        Begin("GET", url, null, headers, timeoutSeconds);
+    public static WebRequest Get(string url, IReadOnlyDictionary<string, string> headers = null, float timeoutSeconds = 0f, long maxResponseBytes = 0L) =>
+        Begin("GET", url, null, headers, timeoutSeconds, maxResponseBytes);
 
     /// <summary>POSTs <paramref name="jsonBody"/> as <c>application/json; charset=utf-8</c>.</summary>
-    public static WebRequest Post(string url, string jsonBody, IReadOnlyDictionary<string, string> headers = null, float timeoutSeconds = 0f) =>
-        Begin("POST", url, jsonBody ?? string.Empty, headers, timeoutSeconds);
+    public static WebRequest Post(string url, string jsonBody, IReadOnlyDictionary<string, string> headers = null, float timeoutSeconds = 0f,
+        long maxResponseBytes = 0L) =>
+        Begin("POST", url, jsonBody ?? string.Empty, headers, timeoutSeconds, maxResponseBytes);
 
-    static WebRequest Begin(string method, string url, string body, IReadOnlyDictionary<string, string> headers, float timeoutSeconds)
+    static WebRequest Begin(string method, string url, string body, IReadOnlyDictionary<string, string> headers, float timeoutSeconds,
+        long maxResponseBytes)
     {
-        var r = new WebRequest(method, url, timeoutSeconds);
+        var r = new WebRequest(method, url, timeoutSeconds, maxResponseBytes);
         if (Reachability == NetworkReachability.NotReachable)
             r._pending = new Outcome { Error = "Network not reachable", NetworkError = true };
         else if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -108,6 +116,7 @@ public sealed class WebRequest : CustomWait
         Error = o.Error;
         IsNetworkError = o.NetworkError;
         IsTimedOut = o.TimedOut;
+        IsTooLarge = o.TooLarge;
         IsHttpError = !o.NetworkError && o.Status >= 400;
         _responseHeaders = o.Headers;
         IsDone = true;
@@ -155,11 +164,21 @@ public sealed class WebRequest : CustomWait
             if (body != null) message.Content = new StringContent(body, Encoding.UTF8, "application/json");
             if (headers != null) AddHeaders(message, headers);
 
-            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
             outcome.Status = (int)response.StatusCode;
-            outcome.Body = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
             outcome.Headers = CollectHeaders(response);
-            if (!response.IsSuccessStatusCode)
+            if (MaxResponseBytes > 0L)
+            {
+                var bytes = await ReadLimitedAsync(response.Content, MaxResponseBytes, linked.Token).ConfigureAwait(false);
+                if (bytes == null)
+                {
+                    outcome.TooLarge = true;
+                    outcome.Error = "Response larger than " + MaxResponseBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes";
+                }
+                else outcome.Body = Decode(response.Content, bytes);
+            }
+            else outcome.Body = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
+            if (!outcome.TooLarge && !response.IsSuccessStatusCode)
                 outcome.Error = "HTTP " + outcome.Status.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + response.ReasonPhrase;
         }
         catch (OperationCanceledException) when (timeout != null && timeout.IsCancellationRequested)
@@ -186,6 +205,35 @@ public sealed class WebRequest : CustomWait
             timeout?.Dispose();
         }
         Interlocked.CompareExchange(ref _pending, outcome, null);
+    }
+
+    /// <summary>The body's bytes, or null as soon as it proves longer than <paramref name="max"/>.</summary>
+    static async Task<byte[]> ReadLimitedAsync(HttpContent content, long max, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength is long declared && declared > max) return null;
+        using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        while (true)
+        {
+            int n = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false);
+            if (n == 0) break;
+            if (buffer.Length + n > max) return null;
+            buffer.Write(chunk, 0, n);
+        }
+        return buffer.ToArray();
+    }
+
+    static string Decode(HttpContent content, byte[] bytes)
+    {
+        var encoding = Encoding.UTF8;
+        string charset = content.Headers.ContentType?.CharSet;
+        if (!string.IsNullOrEmpty(charset))
+        {
+            try { encoding = Encoding.GetEncoding(charset.Trim('"')); }
+            catch (ArgumentException) { }
+        }
+        return encoding.GetString(bytes);
     }
 
     static void AddHeaders(HttpRequestMessage message, List<KeyValuePair<string, string>> headers)

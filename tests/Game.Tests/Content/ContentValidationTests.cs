@@ -46,10 +46,21 @@ public class ContentValidationTests : GameTest
         Case("modes.json", n => n["timeTrial"].AsArray().RemoveAt(3), "content/modes.json: timeTrial: every location needs one time-trial and one race record"),
         Case("chapters.json", n => n["chapters"][0]["levels"][1]["locationIndex"] = 7, "content/chapters.json: chapters[0].levels[1].locationIndex: must be within 0..3"),
         Case("chapters.json", n => n["chapters"][1]["levels"] = new JsonArray(), "content/chapters.json: chapters[1].levels: must have at least 1 entries"),
+        Case("modes.json", n => n["race"][1]["matches"][2]["racePathLenght"] = 0, "content/modes.json: race[1].matches[2].racePathLenght: must be more than 0 km, got 0"),
+        Case("chapters.json", n => n["chapters"][0]["levels"][0]["match"].AsObject().Remove("racePathLenght"), "content/chapters.json: chapters[0].levels[0].match.racePathLenght: must be more than 0 km"),
+        Case("modes.json", n => n["race"][0]["matches"][0]["rankToWin"] = 5, "content/modes.json: race[0].matches[0].rankToWin: 5 is more than the 4 riders of the match"),
+        Case("chapters.json", n => n["chapters"][0]["levels"][0]["match"]["enemyCount"] = 1, "content/chapters.json: chapters[0].levels[0].match.rankToWin: 3 is more than the 2 riders"),
+        Case("chapters.json", n => n["chapters"][0]["levels"][0]["match"]["nitros"][2] = 3.5, "content/chapters.json: chapters[0].levels[0].match.nitros[2]: 3.5 km is past the finish at 3 km"),
+        Case("chapters.json", n => n["chapters"][0]["levels"][0]["match"]["racePathLenght"] = 2, "content/chapters.json: chapters[0].levels[0].match.nitros[2]: 2.4 km is past the finish at 2 km"),
+        Case("chapters.json", n => n["chapters"][0]["levels"][0]["match"]["ramps"][1] = 3.01, "content/chapters.json: chapters[0].levels[0].match.ramps[1]: 3.01 km is past the finish"),
         Case("chapters.json", n => n["chapters"][1]["motorSpeedMinMax"] = new JsonArray(100, 60), "content/chapters.json: chapters[1].motorSpeedMinMax: must be 0 or more with the lowest first"),
         Case("settings.json", n => n["language"] = "Klingon", "content/settings.json: language: 'Klingon' is not one of Farsi, English"),
         Case("settings.json", n => n.AsObject().Remove("quickPlay"), "content/settings.json: quickPlay: missing"),
         Case("settings.json", n => n["levelMode"] = 1, "content/settings.json: levelMode: must be true or false"),
+        Case("settings.json", n => n["links"]["rateStoreB"] = "comment?id=PACKAGE", "content/settings.json: links.rateStoreB: must be an absolute address"),
+        Case("settings.json", n => n["links"]["updateStoreA"] = "", "content/settings.json: links.updateStoreA:"),
+        Case("settings.json", n => n["links"].AsObject().Remove("photoProfile"), "content/settings.json: links.photoProfile: missing"),
+        Case("settings.json", n => n.AsObject().Remove("links"), "content/settings.json: links: missing"),
     };
 
     [Theory]

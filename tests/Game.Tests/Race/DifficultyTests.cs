@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Tests.Support;
+using Platform;
 
 namespace Game.Tests.Race;
 
@@ -45,12 +46,24 @@ public class DifficultyTests : GameTest
     [InlineData(10f, 1)]
     [InlineData(9.99f, 0)]
     [InlineData(110f, 11)]
-    public void TheHudShowsATenthOfTheTruncatedDifficulty(float difficulty, int shown)
+    public void EveryFifteenthFrameTheHudGetsATenthOfTheTruncatedDifficultyTheWholeSecondsTheSpeedAndTheKilometres(float difficulty, int shown)
     {
         var m = RoadTestWorld.Create().manager;
         m.difficultyCurve = RoadTestWorld.Flat;
         m.initialDifficulty = difficulty;
-        Assert.Equal(shown, m.HudDifficulty);
+        m.bareRunSpeed = 123.9f;
+        var hud = global::UI.HUDPage.Instance;
+        Engine.Step();
+        while (Engine.Time.FrameCount % Manager.DistancePeriod != 0) Engine.Step();
+        m.gameTime = 41.5f;
+        hud.Difficulty = -1;
+        hud.GameTime = -1;
+        for (int i = 0; i < Manager.DistancePeriod - 1; i++) Engine.Step();
+        Assert.Equal((-1, -1), (hud.Difficulty, hud.GameTime)); // only on the 15th frame
+        Engine.Step();
+        Assert.Equal((shown, 41, 123), (hud.Difficulty, hud.GameTime, hud.Speed));
+        Assert.Equal(m.RealDistance / 1000f, hud.Distance, 4);
+        Assert.True(hud.Distance > 0f);
     }
 
     [Fact]

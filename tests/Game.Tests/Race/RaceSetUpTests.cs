@@ -184,6 +184,46 @@ public class RaceSetUpTests : GameTest
         Assert.Equal(new[] { 1, 2, 3, 4 }, FirstLevelMatch.Nitros.Select(n => n.index));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLevelsOwnTitleAndDescriptionReplaceTheTypesInEveryMode(bool missions)
+    {
+        Restart(TestContent.With("settings.json", n => n["levelMode"] = missions));
+        var w = RunWorld.Create();
+        var level = DatabaseManager.Instance.levelManager.chapters[0].Levels[0];
+        var race = Open(w, m => m.type = Kind.Race);
+        Assert.False(string.IsNullOrEmpty(level.GetLevelTitle));
+        Assert.Equal((level.GetLevelTitle, level.GetLevelDesc), (race.raceTitle, race.raceDescription));
+
+        Restart(TestContent.With("settings.json", n => n["levelMode"] = missions));
+        w = RunWorld.Create();
+        level = DatabaseManager.Instance.levelManager.chapters[0].Levels[0];
+        (level.PersianTitle, level.EnglishTitle, level.PersianDesc, level.EnglishDesc) = ("", "", "", "");
+        race = Open(w, m => (m.type, m.rankToWin) = (Kind.Race, 2));
+        Assert.Equal(UIHelper.Instance.RaceMissionTypes.GetText(0), race.raceTitle);
+        Assert.Equal(UIHelper.Instance.RaceDescriptionTypes.GetText(0).Replace("{0}", race.currentMatch.rankToWin.ToString()), race.raceDescription);
+    }
+
+    [Theory]
+    [InlineData(Kind.Race, 0)]
+    [InlineData(Kind.Bonuss, 1)]
+    [InlineData(Kind.Boss, 2)]
+    [InlineData(Kind.Collect, 3)]
+    [InlineData(Kind.Tutorial, 4)]
+    [InlineData((Kind)9, 0)]
+    public void ALevelWithoutItsOwnIconShowsItsMatchTypesIcon(Kind type, int icon)
+    {
+        var level = new Level { MatchBase = new GameRaceGroup.MatchBase { type = type } };
+        var expected = UIHelper.Instance.MissionTypeIcons[icon].Texture;
+        Assert.NotNull(expected);
+        Assert.Same(expected, level.MatchBase.GetIcon());
+        Assert.Same(expected, level.GetIcon());
+        var own = new Texture2D(4, 4);
+        level.Icon = own;
+        Assert.Same(own, level.GetIcon());
+    }
+
     [Fact]
     public void ARaceNeverWritesIntoTheAuthoredMatch()
     {

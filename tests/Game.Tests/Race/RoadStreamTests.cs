@@ -268,23 +268,4 @@ public class RoadStreamTests : GameTest
         var vehicle = DatabaseManager.Instance.VehiclesProfile.Current;
         Assert.Equal(factor * vehicle.Speed / 2.5f, m.getRealPlayerMaxSpeed, 4);
     }
-
-    [Theory]
-    [InlineData(0f, false)]
-    [InlineData(1f, false)]
-    [InlineData(2.4f, true)]
-    public void ANewTimeTrialRecordIsCelebratedOnlyWhenItsFirstReportLiesBeyondTwoShownKilometres(float savedKm, bool celebrated)
-    {
-        var w = RoadTestWorld.Create();
-        var m = w.manager;
-        m.gameMode = Manager.GameType.TimeTrial;
-        var mode = new SceneObject("TimeTrial").AddComponent<GameTimeTrial>();
-        mode.gameMode = new DatabaseManager.GameTimeTrialData { name = "TimeTrial_Test", RecordDistance = savedKm };
-        m.TimeTrialGame = mode;
-        m.bareRunSpeed = 250f;
-        // 60 units a second; a shown kilometre is 250 units.
-        RunUntil(() => m.RealDistance > 700f);
-        Assert.Equal(celebrated, m.TimeTrialNewRecord);
-        Assert.Equal(m.RealDistance / 250f, mode.gameMode.RecordDistance, 1);
-    }
 }

@@ -21,6 +21,7 @@ public class TriggerRoleTests : GameTest
         t.rider.playerHealth = 50f;
         HUDPage.Instance.EnableSpecialBrakeBtn(false);
         float rivalBefore = t.rivalHealth ? t.rivalHealth.health : 0f;
+        int wheeliesBefore = HUDPage.Instance.specialMoveCount;
         var zone = TriggerFixture.Zone(roles, t.Where(who), edit);
         RiderFixture.Frames(2);
 
@@ -34,7 +35,7 @@ public class TriggerRoleTests : GameTest
         Mark(t.rider.nitroState, "nitro");
         Mark(t.manager.passedCheckpoint > 0, "checkpoint");
         Mark(t.rider.RaceEndStop, "finish");
-        Mark(HUDPage.Instance.specialMoveCount > 0, "wheelie");
+        Mark(HUDPage.Instance.specialMoveCount > wheeliesBefore, "wheelie");
         Mark(HUDPage.Instance.specialBrake && HUDPage.Instance.specialBrake.SceneObject.ActiveSelf, "brake");
         Mark(t.rivalHealth && t.rivalHealth.health > rivalBefore, "rivalHeal");
         Mark(t.rival && t.rival.nitroState, "rivalNitro");

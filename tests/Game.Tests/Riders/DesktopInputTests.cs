@@ -25,24 +25,22 @@ public class DesktopInputTests : GameTest
     }
 
     [Fact]
-    public void KeysFireNitroShieldWheelieAndTheBrake()
+    public void KeysFireNitroAndTheShield()
     {
         var f = WithKeys();
         Tap(Key.N);
         Assert.True(f.rider.nitroState);
         Tap(Key.G);
         Assert.True(f.rider.shieldState);
-        Tap(Key.Space);
-        Assert.True(f.rider.SpecialMovementState);
-        Tap(Key.Down);
-        Assert.True(f.rider.isBraking);
     }
 
     [Fact]
-    public void TheBrakeKeyAsksForNinetyPercentOfTheTopSpeed()
+    public void SpaceAndDownDoNothingWithoutTheHudsButtons()
     {
-        var f = WithKeys(120f);
-        Tap(Key.S);
+        var f = WithKeys();
+        Tap(Key.Space);
+        Assert.False(f.rider.SpecialMovementState);
+        Tap(Key.Down);
         Assert.False(f.rider.isBraking);
     }
 

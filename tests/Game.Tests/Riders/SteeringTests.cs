@@ -256,4 +256,18 @@ public class SteeringTests : GameTest
         Assert.False(f.steering.lockMoveMent);
         Assert.Equal(MathUtil.Clamp(f.rider.playerMaxSpeed / 120f * 10f, 10f, 30f), f.steering.rampUpLerpSpeed);
     }
+
+    [Fact]
+    public void RiderSetUpTakesTheRideHeightOfTheCurrentPack()
+    {
+        var f = Riding();
+        var pack = new SceneObject("Pack").AddComponent<RoadPackController>();
+        pack.heightFromFloor = 0.75f;
+        f.manager.currentPlayingRoadPack = pack;
+        float startY = f.rider.Transform.Position.Y;
+        f.rider.ResetPlayer();
+        Assert.Equal(0.75f, f.steering.setOffsetHeight);
+        Frames(120);
+        Assert.True(f.rider.Transform.Position.Y > startY + 0.5f, "the rider rises to the pack's floor");
+    }
 }

@@ -114,8 +114,22 @@ public class DialogTests : UiTest
         UIHelper.Instance.ShowPopRateUs();
         PopUp.Instance.Yes();
         StepReal(1.0);
-        Assert.Equal(UIManager.RateLinkA, UIManager.LastOpenedUrl);
+        Assert.Equal("storea://details?id=PACKAGE", UIManager.LastOpenedUrl);
         Assert.True(DatabaseManager.Instance.Profile.rateUs);
+    }
+
+    [Theory]
+    [InlineData(StoreFlavour.StoreA, "storea://details?id=PACKAGE", "storea://details?id=PACKAGE")]
+    [InlineData(StoreFlavour.StoreB, "storeb://comment?id=PACKAGE", "storeb://details?id=PACKAGE")]
+    [InlineData(StoreFlavour.StoreC, "https://storec.example/apps/details?id=PACKAGE", "storeb://details?id=PACKAGE")]
+    public void StoreAddressesComeFromTheSettings(StoreFlavour flavour, string rate, string update)
+    {
+        var ui = StartMenu();
+        UIManager.Flavour = flavour;
+        ui.OpenRateUsStore();
+        Assert.Equal(rate, UIManager.LastOpenedUrl);
+        global::UI.MainMenuPage.Instance.UpdateGame();
+        Assert.Equal(update, UIManager.LastOpenedUrl);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Platform;
 using UI;
-using static Game.Tests.UI.HUDRig;
+using static Game.Tests.UI.MenuRace;
 using Language = DatabaseManager.Settings.Language;
 
 namespace Game.Tests.UI;
@@ -8,47 +8,10 @@ namespace Game.Tests.UI;
 /// <summary>The continue offer after a crash in a race opened from the menu: paid, refused for want of coins, or left to run out.</summary>
 public class HUDContinuePanelTests : UiTest
 {
-    static void Click(Component widget)
-    {
-        var at = CentreOf(widget);
-        Press(at);
-        Release(at);
-    }
-
-    /// <summary>From the menu shell to the level map and its play button; the race is under way.</summary>
     static GameRaceGroup RaceFromTheMenu()
     {
         StartMenu();
-        DatabaseManager.Instance.newUser = false; // a returning player: a new player's first race stops for the controls lesson
-        Click(MainMenuPage.Instance.playLevelBtn);
-        StepReal(1.0);
-        Click(ProgressMap.Instance.playBtn);
-        StepReal(1.0);
-        var race = GameRaceGroup.Instance;
-        Assert.True(race);
-        if (GameRaceGroup.introStopMode) race.TouchStartGame();
-        StepReal(1.0);
-        Assert.True(Manager.instance.gameStart);
-        return race;
-    }
-
-    static HUDPage.ContinueClass CrashAndWaitForTheOffer()
-    {
-        PlayerManager.Instance.FrontDead(null);
-        var panel = HUDPage.Instance.continuePannel;
-        RunUntil(() => panel.isShowing, 10f);
-        StepReal(0.1);
-        return panel;
-    }
-
-    static int Coins
-    {
-        get => DatabaseManager.Instance.CurrencyProfile.Coin.Value;
-        set
-        {
-            var coin = DatabaseManager.Instance.CurrencyProfile.Coin;
-            coin.AddValue(value - coin.Value);
-        }
+        return MenuRace.Play();
     }
 
     [Theory]

@@ -57,7 +57,6 @@ public class HUDDisplayTests : UiTest
     public void AHealthDropFlashesAndARiseDoesNot()
     {
         var rig = Start();
-        rig.hud.GetComponent<HUDRunFeed>().Enabled = false;
         var flash = rig.hud.healthBloodFX;
         rig.hud.Health = 0.6f;
         Assert.True(flash.ActiveSelf);
@@ -89,11 +88,12 @@ public class HUDDisplayTests : UiTest
     public void TheWheelieButtonUsesACharge()
     {
         var rig = Start();
+        Assert.Equal(1, rig.hud.specialMoveCount); // the rider's set-up gives one
         rig.hud.SpecialMovementBtnAdd(2);
         Press(CentreOf(rig.hud.specialMovement));
         Release(CentreOf(rig.hud.specialMovement));
         Assert.True(rig.Rider.SpecialMovementState);
-        Assert.Equal(1, rig.hud.specialMoveCount);
+        Assert.Equal(2, rig.hud.specialMoveCount);
         Assert.Equal(1, rig.f.manager.wheele);
         Assert.Equal(0f, rig.Steering.dirValue); // the button is not the pad under it
     }

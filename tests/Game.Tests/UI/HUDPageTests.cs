@@ -92,7 +92,7 @@ public class HUDPageTests : UiTest
         Assert.Equal(123, rig.hud.Speed);
         Assert.Equal("123", rig.hud.speedTxt.Value);
         Assert.Equal(0.4f, rig.hud.Health, 4);
-        rig.hud.Hide();
+        rig.f.manager.finishedGame = true; // the run is ending
         rig.Rider.gameSpeed = 50f;
         Frames(15);
         Assert.Equal(123, rig.hud.Speed);

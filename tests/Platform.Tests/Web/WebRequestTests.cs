@@ -130,6 +130,24 @@ public class WebRequestTests : IDisposable
         Assert.Contains(status.ToString(), r.Error);
     }
 
+    [Theory]
+    [InlineData(1000, 1000, false)]
+    [InlineData(1001, 1000, true)]
+    [InlineData(3 * 1024 * 1024, 1024 * 1024, true)]
+    [InlineData(3 * 1024 * 1024, 0, false)]
+    public void A_body_over_the_size_limit_is_refused_without_its_text(int bodyBytes, int limit, bool tooLarge)
+    {
+        using var server = new LoopbackHttpServer { ReplyBody = new string('x', bodyBytes) };
+        var r = WebRequest.Post(server.Url, "{}", maxResponseBytes: limit);
+        StepUntil(() => r.IsDone);
+        Assert.Equal(tooLarge, r.IsTooLarge);
+        Assert.False(r.IsNetworkError);
+        Assert.Equal(200, r.StatusCode);
+        Assert.Equal(tooLarge ? 0 : bodyBytes, r.Text.Length);
+        if (tooLarge) Assert.Contains("larger than", r.Error);
+        else Assert.Null(r.Error);
+    }
+
     [Fact]
     public void A_refused_connection_is_a_network_error()
     {
