@@ -40,6 +40,7 @@ public sealed class DatabaseContent
             LevelMode = sr.Bool(settings, string.Empty, "levelMode"),
             links = Links(sr, settings),
         };
+        ReadGameServer(sr, settings);
 
         var (wr, weathers) = Read(texts, WeatherContent.FileName);
         result.weathers = WeatherContent.Parse(wr, weathers);
@@ -69,6 +70,20 @@ public sealed class DatabaseContent
         result.startChapter = dr.Int(start, "start", "chapterIndex", 0, result.chapters.Length - 1);
         result.startLevel = dr.Int(start, "start", "levelIndex", 0, result.chapters[result.startChapter].Levels.Length - 1);
         return result;
+    }
+
+    /// <summary>The game server's address and connection key ("gameServer": host, port, key), when given.</summary>
+    static void ReadGameServer(ContentReader sr, JsonElement settings)
+    {
+        if (!sr.Has(settings, "gameServer")) return;
+        var gs = sr.Object(settings, string.Empty, "gameServer");
+        string host = sr.String(gs, "gameServer", "host");
+        int port = sr.Int(gs, "gameServer", "port", 1, 65535);
+        if (!GameServerConfig.TryParseEndpoint(host + ":" + port.ToString(CultureInfo.InvariantCulture), out _, out _))
+            throw sr.Error("gameServer.host", "not a host name or address");
+        GameServerConfig.Host = host;
+        GameServerConfig.Port = port;
+        GameServerConfig.Key = sr.String(gs, "gameServer", "key");
     }
 
     /// <summary>The "links" object: every address absolute (scheme and path).</summary>

@@ -9,7 +9,7 @@ public static partial class HUDTemplate
 
     /// <summary>
     /// The race-flow and standing panels: the rank badge under the health panel on the reading side, the boss timer
-    /// and collect counter at the top middle, the start countdown in the middle, the pre-race card and the quick
+    /// and collect counter at the top middle, the pre-race card and the quick
     /// result over the world, and the finger. Panels that read from a side are mirrored in English.
     /// </summary>
     static void BuildPanels(HUDPage hud, Transform parent)
@@ -19,7 +19,6 @@ public static partial class HUDTemplate
         BuildRank(hud, p);
         BuildBossTimer(hud, p);
         BuildCollect(hud, p);
-        BuildCountdown(hud, p);
         BuildFinger(hud, p);
         BuildRaceInfo(hud, p);
         BuildFastResult(hud, p);
@@ -86,22 +85,6 @@ public static partial class HUDTemplate
         hud.collectItem.collectedItemsTxt = UIBuild.Label(panel.Transform, "Count", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(350f, 104f), 92f,
             color: UIBuild.Gold, bold: true);
         panel.SceneObject.SetActive(false);
-    }
-
-    static void BuildCountdown(HUDPage hud, Transform parent)
-    {
-        var root = UIBuild.Stretch("StartCountdown", parent);
-        hud.multiplayer.rootMultiplayer = root.SceneObject;
-        var counter = UIBuild.Place("Counter", root.Transform, new Vector2(0.5f), new Vector2(0f, 220f), new Vector2(700f, 420f));
-        counter.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var anim = counter.SceneObject.AddComponent<UIAnimator>();
-        anim.hiddenScale = 1.8f;
-        anim.duration = 0.25f;
-        hud.multiplayer.textCounterAnimator = anim;
-        var text = UIBuild.Label(counter.Transform, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(700f, 420f), 360f, color: UIBuild.Gold, bold: true);
-        hud.multiplayer.textCounter = text;
-        counter.SceneObject.SetActive(false);
-        root.SceneObject.SetActive(false);
     }
 
     static void BuildFinger(HUDPage hud, Transform parent)

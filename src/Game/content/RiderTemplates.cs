@@ -25,6 +25,7 @@ public static class RiderTemplates
         }
         Templates.Register(Skid, PlayerRiderTemplate.BuildSkid);
         Templates.Register(PlayerRider, PlayerRiderTemplate.Build);
+        RemoteRiderTemplate.Register();
     }
 
     /// <summary>Two entries may share a model; the first one's look wins.</summary>

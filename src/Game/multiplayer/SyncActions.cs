@@ -1,15 +1,18 @@
+using MultiPlayer.Data;
 using Platform;
 
-/// <summary>The local rider's action stream: records the actions sent.</summary>
-public static class SyncActions
+/// <summary>The local rider's actions to the other clients (e10, the whole record).</summary>
+public class SyncActions : Component
 {
-    public static readonly List<Act> sentActions = new();
+    public static SyncActions Instance;
 
-    static SyncActions() => Engine.RegisterReset(() => sentActions.Clear());
+    static SyncActions() => Engine.RegisterReset(() => Instance = null);
+
+    protected override void Awake() => Instance = this;
 
     public static void SendAction(Act act)
     {
-        sentActions.Add(act);
-        UDPClient.Send("e10", ((int)act).ToString(System.Globalization.CultureInfo.InvariantCulture), UDPClient.SendMode.ReliableOrdered);
+        var record = new MultiPlayerAction { Id = UDPServerController.PlayerId, Action = act };
+        UDPClient.Send(EventsKey.Action, record.ToJson(), DeliveryMethod.ReliableOrdered);
     }
 }

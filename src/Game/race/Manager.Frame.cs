@@ -40,8 +40,13 @@ public partial class Manager
         }
     }
 
-    /// <summary>The back key in the lobby leaves matchmaking (the server's connection check has its own cancel).</summary>
-    void LeaveMatchMaking() => UDPClient.Send("e22", string.Empty, UDPClient.SendMode.ReliableOrdered);
+    /// <summary>The back key in the lobby: the check is cancelled or the server told (e22); the menu comes back at once.</summary>
+    void LeaveMatchMaking()
+    {
+        var server = UDPServerController.Instance;
+        if (server) server.LeaveLobby();
+        else PauseGamePopUp.MultiplayerCanceled(string.Empty);
+    }
 
     /// <summary>
     /// Distance marker, speed extremes, and every 15th frame the time-trial record (celebrated once a run, beyond

@@ -36,7 +36,7 @@ public partial class Manager
         if (MultiPlayerMode && player && player.isDead)
         {
             SyncActions.SendAction(Act.DeathAnimate);
-            UDPClient.Send("e27", string.Empty, UDPClient.SendMode.ReliableOrdered);
+            UDPClient.Send(EventsKey.Dead, string.Empty, DeliveryMethod.ReliableOrdered);
         }
 
         if (finishedGame) return;

@@ -78,8 +78,8 @@ public partial class TriggerController
     static void MultiplayerEndRaceGroup(PlayerManager rider)
     {
         var online = GameMultiplayerGroup.Instance;
-        if (online) online.GameEnd = true;
-        rider.EndRace();
+        if (online) online.EndRaceGroup(rider);
+        else rider.EndRace();
     }
 
     static EnemyController RivalOf(Collider other) => other.SceneObject.GetComponentInChildren<EnemyController>();

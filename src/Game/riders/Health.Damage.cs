@@ -48,7 +48,7 @@ public partial class Health
     void TakeLastLink(float damage, bool wasDead, bool slowMotionOnDeath)
     {
         if (Manager.MultiPlayerMode && controller && controller.PStatus == PlayerStatus.Player)
-            UDPClient.Send(DamageEvent, damage.ToString(CultureInfo.InvariantCulture), UDPClient.SendMode.ReliableOrdered);
+            UDPClient.Send(DamageEvent, damage.ToString(CultureInfo.InvariantCulture), DeliveryMethod.ReliableOrdered);
         ShowBar(this);
         Sparks(damage);
         if (wasDead) return;

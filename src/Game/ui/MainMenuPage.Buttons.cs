@@ -85,18 +85,23 @@ public partial class MainMenuPage
     }
 
     /// <summary>
-    /// Online race. Joining needs the game-server login: before it (or without a network) the no-internet
-    /// message shows and nothing changes, since matchmaking without a server could not be left.
+    /// Online race: the join check, then matchmaking in the lobby. Joining needs the game-server login and its
+    /// settings; before them (or without a network) the no-internet message shows and nothing changes.
     /// </summary>
     public void PlayMultiplayer()
     {
-        if (!UDPServerController.LoginToServer || WebRequest.Reachability == NetworkReachability.NotReachable)
+        var server = UDPServerController.Instance;
+        if (!server || !UDPServerController.LoginToServer || MultiplayerDataManager.Settings == null
+            || WebRequest.Reachability == NetworkReachability.NotReachable)
         {
             UIHelper.Instance.ShowInternetConncetion(null);
             return;
         }
+        if (MultiPlayerManager.Instance) MultiPlayerManager.Instance.ResetData();
         Manager.MultiPlayerGameReady = false;
         Manager.MultiPlayerMode = true;
+        UDPServerController.PlayersReady = false;
+        server.JoinGame();
         BackManager.Instance.RemoveAllActions();
         var ui = UIManager.Instance;
         if (ui) ui.Base(false);

@@ -44,6 +44,32 @@ public class PauseGamePopUp : PopUpBase<PauseGamePopUp>
         if (Manager.instance) Manager.instance.PauseGame(false);
     }
 
+    /// <summary>
+    /// The online flow ended (poor connection, no match, cancelled): the HUD's multiplayer panel is reset, a
+    /// non-empty message shows with no action, the run is left for the menu and the mode falls back to the time trial.
+    /// </summary>
+    public static void MultiplayerCanceled(string message)
+    {
+        var hud = HUDPage.Instance;
+        if (hud) hud.multiplayer.Reset();
+        if (!string.IsNullOrEmpty(message)) PopUp.Instance.Show(message, Nothing);
+        var popup = Existing;
+        if (popup) popup.ExitToMenu();
+        else LeaveToMenu();
+        if (Manager.instance) Manager.instance.gameMode = Manager.GameType.TimeTrial;
+    }
+
+    static void Nothing() { }
+
+    static void LeaveToMenu()
+    {
+        BackManager.Instance.RemoveAllActions();
+        var manager = Manager.instance;
+        if (manager) manager.QuiteGame();
+        var ui = UIManager.Instance;
+        if (ui) ui.Base(true);
+    }
+
     void ExitToMenu()
     {
         BackManager.Instance.RemoveAllActions();

@@ -12,7 +12,7 @@ namespace Platform;
 /// Disconnect reasons are LiteNetLib's names ("ConnectionRejected", "Timeout", "RemoteConnectionClose",
 /// ...), "DisconnectPeerCalled" after <see cref="Disconnect"/>, "UnknownHost" when the host does not resolve.
 /// </summary>
-public sealed class NetClient : IDisposable
+public sealed class NetClient : INetLink
 {
     readonly EventBasedNetListener _listener = new();
     readonly NetManager _manager;
@@ -25,6 +25,7 @@ public sealed class NetClient : IDisposable
     public event Action Connected;
     public event Action<string> Disconnected;
     public event Action<string> Received;
+    public event Utf8MessageHandler ReceivedUtf8;
 
     /// <summary>True between the Connected and Disconnected events (false at once after Disconnect).</summary>
     public bool IsConnected { get; private set; }
@@ -41,6 +42,33 @@ public sealed class NetClient : IDisposable
     /// <summary>Milliseconds between latency probes.</summary>
     public int PingIntervalMs { get => _manager.PingInterval; set => _manager.PingInterval = Math.Max(1, value); }
     public int ReconnectDelayMs { get => _manager.ReconnectDelay; set => _manager.ReconnectDelay = Math.Max(1, value); }
+    /// <summary>Milliseconds between two runs of LiteNetLib's logic thread (sends are flushed on it).</summary>
+    public int UpdateTimeMs { get => _manager.UpdateTime; set => _manager.UpdateTime = Math.Clamp(value, 1, 100); }
+
+    /// <summary>LiteNetLib's own network simulation: percent of datagrams lost (0 = off), both ways.</summary>
+    public int SimulatedLossPercent
+    {
+        get => _manager.SimulatePacketLoss ? _manager.SimulationPacketLossChance : 0;
+        set
+        {
+            int v = Math.Clamp(value, 0, 100);
+            _manager.SimulatePacketLoss = v > 0;
+            _manager.SimulationPacketLossChance = v;
+        }
+    }
+
+    /// <summary>LiteNetLib's own network simulation: added delay of every datagram in milliseconds (0 = off).</summary>
+    public int SimulatedLatencyMs
+    {
+        get => _manager.SimulateLatency ? _manager.SimulationMaxLatency : 0;
+        set
+        {
+            int v = Math.Clamp(value, 0, 5000);
+            _manager.SimulateLatency = v > 0;
+            _manager.SimulationMinLatency = v;
+            _manager.SimulationMaxLatency = v;
+        }
+    }
 
     public NetClient()
     {
@@ -124,6 +152,26 @@ public sealed class NetClient : IDisposable
         return true;
     }
 
+    /// <summary>As <see cref="Send"/>, with the text given as UTF-8 bytes (checked); nothing is allocated.</summary>
+    public bool SendUtf8(ReadOnlySpan<byte> body, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
+    {
+        if (!IsConnected || _peer == null) return false;
+        _writer.Reset();
+        if (!StringFrame.Write(_writer, body))
+        {
+            Log.Warning("NetClient: message not sent (over 1 MiB or not valid text).");
+            return false;
+        }
+        var lnl = NetDelivery.ToLiteNet(method);
+        if (NetDelivery.MustFitOnePacket(method) && _writer.Length > _peer.GetMaxSinglePacketSize(lnl))
+        {
+            Log.Warning($"NetClient: {method} message of {_writer.Length} bytes does not fit one packet; not sent.");
+            return false;
+        }
+        _peer.Send(_writer, lnl);
+        return true;
+    }
+
     /// <summary>Raises the events that arrived since the last call. Call once per frame on the frame loop.</summary>
     public void PollEvents()
     {
@@ -158,6 +206,19 @@ public sealed class NetClient : IDisposable
         try
         {
             if (peer != _peer) return;
+            if (ReceivedUtf8 != null)
+            {
+                if (!StringFrame.TryReadUtf8(reader, out var body, out var bad))
+                {
+                    Log.Warning($"NetClient: dropped a bad frame from the server ({bad}).");
+                    return;
+                }
+                try { ReceivedUtf8(body); }
+                catch (Exception e) { Log.Error($"NetClient handler failed: {e}"); }
+                if (Received == null) return;
+                reader.SetPosition(0);
+            }
+            if (Received == null) return;
             if (!StringFrame.TryRead(reader, out var message, out var problem))
             {
                 Log.Warning($"NetClient: dropped a bad frame from the server ({problem}).");

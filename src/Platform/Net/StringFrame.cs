@@ -47,6 +47,31 @@ public static class StringFrame
         return true;
     }
 
+    /// <summary>Appends a frame of UTF-8 bytes (checked); false (nothing written) when they cannot be sent.</summary>
+    public static bool Write(NetDataWriter writer, ReadOnlySpan<byte> body)
+    {
+        if (body.Length > MaxBytes || !System.Text.Unicode.Utf8.IsValid(body)) return false;
+        writer.Put(body.Length);
+        if (body.Length > 0) writer.Put(body);
+        return true;
+    }
+
+    /// <summary>As <see cref="TryRead"/>, handing out the body as checked UTF-8 bytes (valid until the reader is recycled).</summary>
+    public static bool TryReadUtf8(NetDataReader reader, out ReadOnlySpan<byte> body, out string problem)
+    {
+        body = default;
+        if (reader.AvailableBytes < 4) { problem = "shorter than its length field"; return false; }
+        int n = reader.GetInt();
+        if (n < 0 || n > MaxBytes) { problem = "bad length"; return false; }
+        if (reader.AvailableBytes != n) { problem = reader.AvailableBytes < n ? "truncated" : "trailing bytes after the text"; return false; }
+        var span = reader.GetRemainingBytesSpan()[..n];
+        if (!System.Text.Unicode.Utf8.IsValid(span)) { problem = "not UTF-8"; return false; }
+        reader.SkipBytes(n);
+        body = span;
+        problem = null;
+        return true;
+    }
+
     /// <summary>Reads the one frame a packet holds. On failure <paramref name="problem"/> says why (no content).</summary>
     public static bool TryRead(NetDataReader reader, out string message, out string problem)
     {

@@ -1,3 +1,4 @@
+using Game.Tests.Multiplayer.Fakes;
 using Game.Tests.Support;
 using Helper;
 using Platform;
@@ -47,6 +48,7 @@ public class GameOverTableTests : GameTest
     public void EndOfRun(Mode mode, bool continueLeft, bool dead, bool finished, bool offer, float resultsWait, bool win, int paid)
     {
         var w = RunWorld.Create();
+        var link = FakeLink.Connect();
         if (mode == Mode.TimeTrial) w.OpenTimeTrial();
         else if (mode == Mode.Race) w.OpenRace();
         else w.OpenOnline();
@@ -84,7 +86,7 @@ public class GameOverTableTests : GameTest
         Assert.Equal(mode == Mode.TimeTrial ? paid : 0, db.gameTimeTrialData[0].CoinsAll);
         Assert.Equal(mode == Mode.Race ? paid : 0, db.gameRaceGroupData[0].CoinsAll);
         Assert.Equal(mode == Mode.Race && win ? 3 : 0, Engine.Prefs.GetInt("level00"));
-        Assert.Equal(mode == Mode.Online && dead ? new[] { "e10:3", "e27:" } : new string[0], UDPClient.sent.ToArray());
+        Assert.Equal(mode == Mode.Online && dead ? new[] { "e10:{\"Id\":0,\"A\":3}", "e27:" } : new string[0], link.Sent.ToArray());
 
         if (mode == Mode.Race && win)
         {

@@ -1,3 +1,4 @@
+using UI;
 using Game.Tests.Support;
 using Helper;
 using Platform;
@@ -101,7 +102,8 @@ public class RunDecisionTests : GameTest
     {
         var w = RunWorld.Create();
         w.OpenOnline(location, difficulty);
-        Assert.Equal(1, UDPServerController.poorConnectionCount);
+        Assert.True(PopUp.Existing && PopUp.Existing.show);
+        Assert.Equal(UIHelper.Instance.PoorConnection.GetText(), PopUp.Existing.messageTxt.Value);
         Assert.False(GameMultiplayerGroup.Instance);
         Assert.Null(w.manager.MultiPlayerGame);
         Assert.True(w.manager.finishedGame);
@@ -115,7 +117,7 @@ public class RunDecisionTests : GameTest
     {
         var w = RunWorld.Create();
         w.OpenOnline(location, difficulty);
-        Assert.Equal(0, UDPServerController.poorConnectionCount);
+        Assert.False(PopUp.Existing && PopUp.Existing.show);
         Assert.True(GameMultiplayerGroup.Instance);
         Assert.Equal(Manager.GameType.Multiplayer, w.manager.gameMode);
         Assert.Equal(difficulty, w.manager.initialDifficulty);

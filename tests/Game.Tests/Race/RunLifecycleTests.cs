@@ -1,3 +1,4 @@
+using Game.Tests.Multiplayer.Fakes;
 using System.Numerics;
 using Game.Tests.Support;
 using Helper;
@@ -88,12 +89,14 @@ public class RunLifecycleTests : GameTest
     public void ASecondGameOverWhileTheEndIsUnderWayChangesNothingButTheDeathMessage()
     {
         var w = RunWorld.Create();
+        var link = FakeLink.Connect();
         w.OpenOnline();
         w.manager.racHasContinue = false;
         w.rider.playerHealth = 0f;
         w.manager.GameOver(3, 0);
         w.manager.GameOver(0, 500);
-        Assert.Equal(new[] { "e10:3", "e27:", "e10:3", "e27:" }, UDPClient.sent);
+        const string dead = "e10:{\"Id\":0,\"A\":3}";
+        Assert.Equal(new[] { dead, "e27:", dead, "e27:" }, link.Sent);
         RunUntil(() => w.results.showCount == 1);
         Assert.Equal(3, w.results.shownRecord.rankStatic);
         Assert.Equal(0, w.results.shownRecord.raceRewardCoin);

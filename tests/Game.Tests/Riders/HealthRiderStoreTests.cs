@@ -1,3 +1,4 @@
+using Game.Tests.Multiplayer.Fakes;
 using System.Globalization;
 using System.Numerics;
 using Game.Tests.Support;
@@ -83,13 +84,14 @@ public class HealthRiderStoreTests : GameTest
         try
         {
             var c = CrashFixture.Riding(bodyPower: 50f);
+            var link = FakeLink.Connect();
             c.manager.gameMode = mode;
             Manager.MultiPlayerMode = online;
             var car = c.Car();
             RiderFixture.Frames(1);
             c.Hit(car);
             c.rider.RiderHealth.Damage(2.5f);
-            var sent = UDPClient.sent.FindAll(s => s.StartsWith("e20", StringComparison.Ordinal));
+            var sent = link.Sent.FindAll(s => s.StartsWith("e20", StringComparison.Ordinal));
             Assert.Equal(online ? new[] { "e20:15", "e20:2.5" } : new string[0], sent);
             Assert.Equal(100f - 15f - 2.5f, c.rider.playerHealth, 3);
         }
@@ -103,6 +105,7 @@ public class HealthRiderStoreTests : GameTest
     public void ARemoteRiderLosesHitPointsOnlyFromTheServer()
     {
         var c = CrashFixture.Riding();
+        var link = FakeLink.Connect();
         var remote = c.f.AddRemote(new MultiPlayerData { Id = 9, MotorId = 0 });
         remote.Transform.Position = new Vector3(0f, 0.5f, 60f);
         RiderFixture.Frames(1);
@@ -122,7 +125,7 @@ public class HealthRiderStoreTests : GameTest
         h.Damage(30f, fromServer: true);
         Assert.Equal(70f, remote.playerHealth);
         Assert.Equal(70f, h.health);
-        Assert.Equal(new string[0], UDPClient.sent.FindAll(s => s.StartsWith("e20", StringComparison.Ordinal)));
+        Assert.Equal(new string[0], link.Sent.FindAll(s => s.StartsWith("e20", StringComparison.Ordinal)));
         Assert.Equal(1f, c.manager.playerHealthBar);
 
         h.Damage(80f, fromServer: true);

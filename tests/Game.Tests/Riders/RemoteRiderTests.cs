@@ -1,3 +1,4 @@
+using Game.Tests.Multiplayer.Fakes;
 using System.Numerics;
 using Game.Tests.Support;
 using MultiPlayer.Data;
@@ -144,17 +145,17 @@ public class RemoteRiderTests : GameTest
     public void OnlyTheLocalRiderSendsItsActionsAndColoursItsShield()
     {
         var (f, remote, _) = Match();
-        SyncActions.sentActions.Clear();
+        var link = FakeLink.Connect();
         remote.NitroProcces(0, 0);
         remote.UseShield(2);
         remote.SpecialMovementMode();
-        Assert.Empty(SyncActions.sentActions);
+        Assert.Empty(link.Payloads(EventsKey.Action));
         Assert.True(remote.shieldVisualEffect.ActiveSelf);
         Assert.NotEqual(remote.shieldSecondColor, remote.shieldVisualParticle.StartColor);
         f.rider.NitroProcces(0, 0);
         f.rider.UseShield(1);
         f.rider.SpecialMovementMode();
-        Assert.Equal(new[] { Act.Nitro, Act.Shield, Act.SpecialMoveMent }, SyncActions.sentActions);
+        Assert.Equal(new[] { "{\"Id\":0,\"A\":0}", "{\"Id\":0,\"A\":6}", "{\"Id\":0,\"A\":2}" }, link.Payloads(EventsKey.Action));
     }
 
     [Fact]
