@@ -20,7 +20,7 @@ public static class MenuShellLayout
     {
         Templates.Register(ShellTemplate, BuildShell);
         Templates.Register(ResultsTemplate, BuildResults);
-        Templates.Register(LoginTemplate, () => PlaceholderTemplates.PopUp<LoginRegister>("LoginRegister", TextKeys.ProfileTitle));
+        Templates.Register(LoginTemplate, LoginRegisterTemplate.Build);
     }
 
     static SceneObject BuildShell()

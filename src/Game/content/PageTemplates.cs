@@ -44,17 +44,11 @@ public static class PageTemplates
         Templates.Register(Folder + "ProfilePopUp", BuildProfile);
     }
 
-    /// <summary>One template carries the profile popup and the leaderboard popup; the close button is the profile's.</summary>
+    /// <summary>One template carries the profile popup and the leaderboard popup, each with its own body.</summary>
     static SceneObject BuildProfile()
     {
         var root = PlaceholderTemplates.PopUp<ProfilePopUp>("ProfilePopUp", TextKeys.ProfileTitle);
-        var profile = root.GetComponent<ProfilePopUp>();
-        var board = root.AddComponent<LeaderboardPopUp>();
-        board.animator = profile.animator;
-        board.titleTxt = profile.titleTxt;
-        board.messageTxt = profile.messageTxt;
-        board.titleKey = nameof(UIHelper.Leaderboard);
-        board.messageKey = profile.messageKey;
+        LeaderboardTemplate.Build(root);
         return root;
     }
 }
