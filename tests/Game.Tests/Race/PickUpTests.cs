@@ -208,18 +208,55 @@ public class PickUpTests : GameTest
         Assert.DoesNotContain(point, pack.emptyPoints);
     }
 
-    [Fact]
-    public void ACollectMatchPlacesItsItemsUpToThePackCapAndCountsThemForTheRun()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACollectMatchPlacesItsOwnItemOrTheFirstGemUpToThePackCapAndCountsThemForTheRun(bool ownTemplate)
     {
         var w = World();
         w.manager.InitEnemy = true;
         w.manager.gameMode = Manager.GameType.Race;
         var race = new SceneObject("Race").AddComponent<GameRaceGroup>();
-        race.currentMatch = new GameRaceGroup.MatchBase { type = GameRaceGroup.matchType.Collect };
+        var own = Repo.gems[2];
+        Assert.NotSame(Repo.Gem, own);
+        race.currentMatch = new GameRaceGroup.MatchBase { type = GameRaceGroup.matchType.Collect, CollectItemTemplate = ownTemplate ? own : null };
         var pack = Pack(w, "Collect", edit: p => p.maxCollectItemCount = 2);
         for (int i = 0; i < 6; i++) Engine.Step();
         Assert.Equal(2, pack.CollectItemCounter);
-        Assert.Equal(2, Count(pack, Repo.Gem));
+        Assert.Equal(ownTemplate ? 2 : 0, Count(pack, own));
+        Assert.Equal(ownTemplate ? 0 : 2, Count(pack, Repo.Gem));
         Assert.Equal(2, w.manager.CollectItemCounter);
+    }
+
+    [Fact]
+    public void EveryAuthoredCollectLevelNamesAGemThatItsPacksPlace()
+    {
+        var w = World();
+        w.manager.InitEnemy = true;
+        w.manager.gameMode = Manager.GameType.Race;
+        var race = new SceneObject("Race").AddComponent<GameRaceGroup>();
+        int seen = 0;
+        foreach (var chapter in DatabaseManager.Instance.levelManager.chapters)
+            foreach (var level in chapter.Levels)
+            {
+                if (level.MatchBase.type != GameRaceGroup.matchType.Collect) continue;
+                seen++;
+                var item = level.MatchBase.CollectItem();
+                Assert.True(item, level.MatchBase.collectItemName);
+                Assert.Contains(item, Repo.gems);
+                race.currentMatch = level.MatchBase;
+                var pack = Pack(w, "Collect" + seen, edit: p => p.maxCollectItemCount = 1);
+                for (int i = 0; i < 6; i++) Engine.Step();
+                Assert.Equal(1, Count(pack, item));
+            }
+        Assert.True(seen > 0);
+    }
+
+    [Fact]
+    public void ACollectItemThatIsNoGemIsRefusedAtLoadNamingTheField()
+    {
+        var e = Assert.Throws<ContentException>(() => GameContent.Register(TestContent.With("chapters.json",
+            n => n["chapters"][0]["levels"][3]["match"]["collectItem"] = "PickUp_Nitro")));
+        Assert.StartsWith("content/chapters.json: chapters[0].levels[3].match.collectItem: 'PickUp_Nitro' is not one of the gems", e.Message);
     }
 }
