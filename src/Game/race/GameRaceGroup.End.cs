@@ -64,7 +64,11 @@ public partial class GameRaceGroup
         var hud = HUDPage.Instance;
         if (currentMatch.type == matchType.Race) hud.miniMap.SetFinalRank();
         hud.tutorial.HideTutoiralEnemyMarker();
-        if (manager) manager.gameStart = false;
+        if (manager)
+        {
+            manager.gameStart = false;
+            manager.GameRaceGroupDistanceScore(myRank);
+        }
         winResult = false;
         int rank, reward;
         switch (currentMatch.type)

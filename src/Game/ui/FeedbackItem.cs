@@ -1,11 +1,11 @@
+using System.Collections;
 using Platform;
 
 namespace UI;
 
 /// <summary>
 /// One feedback slot of the HUD: a message that pops up, can be refreshed while it shows ("Repeat"), and
-/// hides again after <see cref="showDuration"/> real seconds. Timed by its own step, so a message costs no
-/// allocation.
+/// hides again after <see cref="showDuration"/> real seconds.
 /// </summary>
 public class FeedbackItem : Component
 {
@@ -13,14 +13,13 @@ public class FeedbackItem : Component
     public const float TransitionDuration = 0.3f;
 
     public float showDuration = 2f;
-    /// <summary>The show is running (shown, then hiding).</summary>
-    public bool showCombo;
+    const int IdlePhase = 0, ShowPhase = 1, HidePhase = 2;
+    int phase;
+    double phaseEnd;
     public UIAnimator animator;
     public Text msgTxt;
 
     string text = string.Empty;
-    float clock;
-    bool hiding;
 
     public bool Showing { get; private set; }
 
@@ -30,7 +29,11 @@ public class FeedbackItem : Component
         msgTxt ??= GetComponentInChildren<Text>(true);
     }
 
-    protected override void OnEnable() => Showing = false;
+    protected override void OnEnable()
+    {
+        Showing = false;
+        phase = IdlePhase;
+    }
 
     /// <summary>Shows the text: refreshed in place while a message shows, else a new pop-up when the slot is active.</summary>
     public string Msg
@@ -50,43 +53,39 @@ public class FeedbackItem : Component
         if (animator) animator.Play(UIHelper.RepeatStateAnimation);
     }
 
+    /// <summary>Pops the message up; it hides <see cref="showDuration"/> real seconds later (timed in Update, so a message allocates nothing).</summary>
     void BeginShow()
     {
         Showing = true;
-        showCombo = true;
-        hiding = false;
-        clock = 0f;
         SetText();
         if (animator)
         {
             animator.SceneObject.SetActive(true);
             animator.Play(UIAnimator.ShowState);
         }
+        phase = ShowPhase;
+        phaseEnd = Engine.Time.RealTime + showDuration;
     }
 
-    /// <summary>The show in real time: <see cref="showDuration"/> on screen, then the hide transition.</summary>
     protected override void Update()
     {
-        if (!showCombo) return;
-        clock += Engine.Time.UnscaledDeltaTime;
-        if (!hiding)
+        if (phase == IdlePhase || Engine.Time.RealTime < phaseEnd) return;
+        if (phase == ShowPhase)
         {
-            if (clock < showDuration) return;
-            hiding = true;
-            clock = 0f;
             if (animator) animator.Play(UIAnimator.HideState);
+            phase = HidePhase;
+            phaseEnd = Engine.Time.RealTime + TransitionDuration;
             return;
         }
-        if (clock < TransitionDuration) return;
         if (animator) animator.SceneObject.SetActive(false);
-        showCombo = false;
+        phase = IdlePhase;
         Showing = false;
     }
 
-    /// <summary>The message ends at once and the slot hides.</summary>
+    /// <summary>The message ends at once: its routine stops and the slot hides.</summary>
     public void ForceStopAnimator()
     {
-        showCombo = false;
+        phase = IdlePhase;
         if (animator)
         {
             animator.Play(UIAnimator.HideState);
@@ -99,7 +98,6 @@ public class FeedbackItem : Component
     public void EndGame()
     {
         Showing = false;
-        showCombo = false;
         if (SceneObject.ActiveSelf && animator) animator.SceneObject.SetActive(false);
         SceneObject.SetActive(false);
     }
