@@ -68,7 +68,9 @@ public class RaceRun : Component
         var ui = new SceneObject("UI");
         ui.AddComponent<UIManager>();
         ui.AddComponent<StatisticsPage>();
-        FeedbackTemplate.Build(Canvas.Create("UICanvas").Transform);
+        var canvas = Canvas.Create("UICanvas").Transform;
+        FeedbackTemplate.Build(canvas);
+        ComicTemplate.Build(canvas);
 
         var manager = new SceneObject("Manager").AddComponent<Manager>();
         manager.root = root;
@@ -114,6 +116,7 @@ public class RaceRun : Component
             return;
         }
         if (finished) return;
+        StartTouch();
         var quick = HUDPage.Instance.fastResultPopup;
         if (results && results.showCount > resultsSeen)
         {
@@ -151,7 +154,19 @@ public class RaceRun : Component
             Refused();
             return;
         }
-        if (GameRaceGroup.introStopMode) race.TouchStartGame();
+        StartTouch();
+    }
+
+    /// <summary>
+    /// A quick-play race waits paused for its first touch: the scripted rider gives it at once (again if the race
+    /// is set up anew), the desktop player with any key or click.
+    /// </summary>
+    void StartTouch()
+    {
+        var race = manager.RaceGame;
+        if (!race || !GameRaceGroup.introStopMode) return;
+        if (desktop && !Engine.Input.AnyKeyDown && !Engine.Input.GetPointerDown()) return;
+        race.TouchStartGame();
     }
 
     /// <summary>The level could not be set up (the reason is logged): nothing was played.</summary>

@@ -164,13 +164,15 @@ public partial class HUDPage
                 yield return new WaitForSecondsRealtime(StageGap);
             }
             prizeRoutine = null;
+            hud.Hide(); // the rewards are over; the HUD stayed up (unseen) to run them
         }
 
         static void Nothing() { }
 
+        /// <summary>Until the message box has gone, its hide transition too (its OK action runs at that end).</summary>
         static IEnumerator WhileMessage()
         {
-            while (PopUp.IsShowing) yield return null;
+            while (PopUp.Existing && (PopUp.Existing.show || PopUp.Existing.routineState != null)) yield return null;
         }
 
         IEnumerator AutoNext()
@@ -214,7 +216,11 @@ public partial class HUDPage
         /// <summary>A store opens on the reward with fireworks; its next button leads on to the chapter map.</summary>
         void RewardStage(PagesEnum page)
         {
-            if (hud) hud.miniMap.Hide();
+            if (hud)
+            {
+                hud.miniMap.Hide();
+                if (hud.animator) hud.animator.SceneObject.SetActive(false); // unseen; its routines run the stages
+            }
             var manager = Manager.instance;
             if (manager)
             {

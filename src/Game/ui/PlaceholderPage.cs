@@ -38,8 +38,6 @@ public abstract class PlaceholderPage<T> : PageBase<T> where T : PlaceholderPage
         rewardNext = false;
         var ui = UIManager.Instance;
         if (ui) ui.ShowGarage(false);
-        var hud = HUDPage.Existing;
-        if (hud) hud.Hide();
         PageChanger.ChangePage = PagesEnum.Map;
         UISounds.ClickNext();
     }
