@@ -53,7 +53,7 @@ public static class Program
     /// <summary>The first scenes: the bare ride when asked for, else the game at its menu. False (after printing why) on bad content.</summary>
     static bool BuildScene(AppOptions options)
     {
-        PrefsWriteNotice.Start();
+        PrefsWriteNotice.Watch();
         if (options.LevelChapter > 0)
         {
             RaceRun.Start(options.LevelChapter - 1, options.LevelNumber - 1, options.Headless || options.AutoRide);

@@ -17,7 +17,7 @@ public class PrefsWriteNotice : Component
     double hideAt;
 
     /// <summary>Starts watching the current preference store.</summary>
-    public static PrefsWriteNotice Start() => new SceneObject("PrefsWriteNotice").AddComponent<PrefsWriteNotice>();
+    public static PrefsWriteNotice Watch() => new SceneObject("PrefsWriteNotice").AddComponent<PrefsWriteNotice>();
 
     protected override void Update()
     {

@@ -45,6 +45,12 @@ internal sealed unsafe class UiFont : IDisposable
         if (glyphs == null) return Raylib.GetFontDefault();
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 1);
+        // Glyphs are drawn from the atlas only: their own bitmaps go now.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         var font = new Font
         {
             BaseSize = size,

@@ -27,7 +27,7 @@ public class PrefsWriteNoticeTests : UiTest
             var store = new FilePreferenceStore(dir) { RetryDelaySeconds = 0.05f };
             Restart(TestContent.With("settings.json", n => n["language"] = language.ToString()), store);
             var ui = StartMenu();
-            var notice = PrefsWriteNotice.Start();
+            var notice = PrefsWriteNotice.Watch();
             Engine.Prefs.SetInt("probe", 1);
             StepReal(0.2);
             Assert.NotNull(Engine.Prefs.WriteProblem);
