@@ -121,7 +121,7 @@ public partial class HUDPage
                 var camera = Camera.Main;
                 if (z > range.X && z < range.Y && camera)
                 {
-                    var screen = camera.WorldToScreenPoint(tragetMarkerPoint);
+                    var screen = camera.WorldToScreenPoint(Engine.Render.Bend.BendPoint(tragetMarkerPoint)); // where the bent road draws it
                     if (screen.Z > 0f)
                     {
                         ShowTutoiralEnemyMarker(new Vector3(screen.X, screen.Y, 0f), z);
