@@ -93,9 +93,9 @@ public class PickUpTests : GameTest
         var ints = new Queue<int>();
         for (int k = 0; k < rows; k++) { ints.Enqueue(10 + 40 * k); ints.Enqueue(k % 4); }
         ints.Enqueue(-1);
-        MuRandom.scriptedInts = ints;
+        var draws = ScriptedDraws.Install(ints: ints);
         pack.CoinInitProcces();
-        Assert.Equal(new[] { -1 }, MuRandom.scriptedInts);
+        Assert.Equal(new[] { -1 }, draws.ints);
         Assert.Equal(rows * 10, Count(pack, Repo.coin));
     }
 
@@ -155,7 +155,7 @@ public class PickUpTests : GameTest
         w.manager.nitroBaseGap = 0f;
         w.manager.shieldBaseGap = 0f;
         var pack = Pack(w, "Cap", edit: p => p.maxPowerUpCount = 3);
-        MuRandom.scriptedInts = new Queue<int>(Enumerable.Repeat(0, 200));
+        ScriptedDraws.Install(ints: Enumerable.Repeat(0, 200));
         pack.PowerupInitProcces();
         Assert.Equal(3, pack.PowerUpCounter);
         Assert.Equal(3, Count(pack, Repo.nitro) + Count(pack, Repo.shield));
@@ -187,7 +187,7 @@ public class PickUpTests : GameTest
         var w = World();
         var pack = Pack(w, "Gap");
         int far = pack.emptyPoints.FindIndex(p => p.Y > 60f);
-        MuRandom.scriptedInts = new Queue<int>(new[] { far, far });
+        ScriptedDraws.Ints(far, far);
         Assert.NotNull(pack.SpawnTemplate(Repo.nitro));
         int points = pack.emptyPoints.Count;
         Assert.Null(pack.SpawnTemplate(Repo.nitro));
@@ -202,7 +202,7 @@ public class PickUpTests : GameTest
         var pack = Pack(w, "Height", edit: p => p.heightFromFloor = 0.5f);
         pack.Transform.LocalPosition += new Vector3(0f, 2f, 0f);
         var point = pack.emptyPoints[7];
-        MuRandom.scriptedInts = new Queue<int>(new[] { 7 });
+        ScriptedDraws.Ints(7);
         var placed = pack.BonusInitProcces(Repo.healthKit);
         Assert.Equal(new Vector3(point.X + 1.5f, 2.5f, point.Y), placed.LocalPosition);
         Assert.DoesNotContain(point, pack.emptyPoints);
