@@ -12,6 +12,9 @@ public static class Boot
         var prefsPath = options.PrefsPath ?? PreferencePaths.ForGame("Throttle");
         Engine.Reset(new FilePreferenceStore(prefsPath));
         GameSettings.ApplyArgs(args);
+        Manager.StartWeather = options.Weather;
+        Manager.WeatherCycle = options.WeatherCycle;
+        Manager.DeviceMemoryMb = options.DeviceMemoryMb;
         UseServices(prefsPath, options);
         try
         {

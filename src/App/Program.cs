@@ -71,7 +71,7 @@ public static class Program
         }
         try
         {
-            UI.MenuRun.Start();
+            UI.MenuRun.Start(delayLoad: true);
             return true;
         }
         catch (ContentException e)

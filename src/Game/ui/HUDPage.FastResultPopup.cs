@@ -241,8 +241,8 @@ public partial class HUDPage
             if (manager) manager.StopSFX();
         }
 
-        /// <summary>The reward fireworks under the vehicle store's show point (they come with the world's fireworks).</summary>
-        static void Fireworks(Manager manager) { }
+        /// <summary>The reward fireworks under the vehicle store's show point.</summary>
+        static void Fireworks(Manager manager) => manager.FireWorksEndRace(StoreShowPoint(), FireworksOffset);
 
         /// <summary>The vehicle store's show point: the garage backdrop's root, else none.</summary>
         static Transform StoreShowPoint()
