@@ -72,6 +72,7 @@ public static class Program
         try
         {
             UI.MenuRun.Start(delayLoad: true);
+            if (options.Map3D) new SceneObject("ChapterMapOnStart").AddComponent<UI.ChapterMapOnStart>();
             return true;
         }
         catch (ContentException e)

@@ -31,6 +31,8 @@ public static class GameContent
         RivalTemplates.Register(content, snapshot);
         var road = RoadContent.Register(snapshot);
         CollectItemCheck.Check(content, road.spawnables);
+        QuestContent.Register(snapshot);
+        MoreGamesLinks.Register(snapshot);
         return content;
     }
 }

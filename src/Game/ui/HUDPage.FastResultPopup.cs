@@ -201,12 +201,14 @@ public partial class HUDPage
             AudioManager.Instance.ChangeMusic("mainMenu");
         }
 
-        /// <summary>The chapter map after a won quick race. The level map stands in for the 3-D chapter map.</summary>
+        /// <summary>The 3-D chapter map after a won quick race (the level map where the scene has none).</summary>
         static void ShowChapterMap()
         {
             var hud = HUDPage.Existing;
             if (hud) hud.Hide();
-            PageChanger.ChangePage = PagesEnum.Map;
+            var map = ProgressMap3D.Existing;
+            if (map) map.Show();
+            else PageChanger.ChangePage = PagesEnum.Map;
         }
 
         public void motorMenuStage() => RewardStage(PagesEnum.Garage);

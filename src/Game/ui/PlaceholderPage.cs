@@ -38,7 +38,10 @@ public abstract class PlaceholderPage<T> : PageBase<T> where T : PlaceholderPage
         rewardNext = false;
         var ui = UIManager.Instance;
         if (ui) ui.ShowGarage(false);
-        PageChanger.ChangePage = PagesEnum.Map;
+        PageChanger.ChangePage = PagesEnum.Map3D;
+        var map = ProgressMap3D.Existing;
+        if (map) map.Show();
+        else PageChanger.ChangePage = PagesEnum.Map;
         UISounds.ClickNext();
     }
 }

@@ -26,7 +26,7 @@ public static class MenuRace
         DatabaseManager.Instance.newUser = false; // a returning player: a new player's first race stops for the controls lesson
         Click(MainMenuPage.Instance.playLevelBtn);
         StepReal(1.0);
-        Click(ProgressMap.Instance.playBtn);
+        Click(ProgressMap.Instance.buttonPlay);
         StepReal(1.0);
         var race = GameRaceGroup.Instance;
         Assert.True(race);
