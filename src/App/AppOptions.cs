@@ -46,6 +46,8 @@ public sealed class AppOptions
     public string Backend { get; private set; }
     /// <summary>The analytics remote configuration's file (null: never ready).</summary>
     public string RemoteConfigPath { get; private set; }
+    /// <summary>A menu page opened once the menu is up (<c>--page NAME</c>; null: none).</summary>
+    public string Page { get; private set; }
     /// <summary>The window's settings (size, screenshot, frames, vsync).</summary>
     public HostOptions Host { get; } = new();
 
@@ -73,7 +75,8 @@ public sealed class AppOptions
             .Switch("--weather-cycle", "runs blend to the next weather of their mode now and then, with rain, snow or thunder by chance", () => WeatherCycle = true)
             .Whole("--device-memory", 256, 65536, "the device memory in MB the quality follows (blur size and samples, sharp-rider mask at 3500 or more)", v => deviceMemoryFlag = v)
             .Text("--backend", "URL", "the backend's base address, https (http only to a loopback host); none: no backend", SetBackend)
-            .Text("--remote-config", "FILE", "the analytics remote configuration, a JSON object of texts; none: never ready", SetRemoteConfig);
+            .Text("--remote-config", "FILE", "the analytics remote configuration, a JSON object of texts; none: never ready", SetRemoteConfig)
+            .Text("--page", "NAME", "open a menu page once the menu is up: " + string.Join(", ", UI.MenuPageOpener.Pages), SetPage);
         return Host.AddFlags(t);
     }
 
@@ -82,6 +85,12 @@ public sealed class AppOptions
         if (!OnlineServices.CheckBackendAddress(v, out var normal, out var problem))
             throw new FlagException($"--backend {problem}, got '{v}'.");
         Backend = normal;
+    }
+
+    void SetPage(string v)
+    {
+        if (!UI.MenuPageOpener.IsPage(v)) throw new FlagException($"--page takes one of {string.Join(", ", UI.MenuPageOpener.Pages)}, got '{v}'.");
+        Page = v;
     }
 
     void SetRemoteConfig(string v)
