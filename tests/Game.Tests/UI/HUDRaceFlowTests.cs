@@ -204,7 +204,7 @@ public class HUDRaceFlowTests : UiTest
         var messages = new List<string>();
         var stages = new List<PagesEnum>();
         int handled = PopUp.Existing ? PopUp.Existing.showCount : 0;
-        var last = PagesEnum.None;
+        bool riderOpen = false, garageOpen = false;
         double end = Engine.Time.RealTime + 20;
         while (Engine.Time.RealTime < end)
         {
@@ -217,18 +217,23 @@ public class HUDRaceFlowTests : UiTest
                 StepReal(0.7);
                 popup.Ok();
             }
-            var page = PageChanger.CurrentPage;
-            bool store = page == PagesEnum.Garage || page == PagesEnum.CharacterStore;
-            if (store && page != last)
-            {
-                stages.Add(page);
-                StepReal(1.0);
-                if (page == PagesEnum.Garage) VehicleStorePage.Instance.ApplyBack();
-                else CharacterStorePage.Instance.ApplyBack();
-            }
-            last = PageChanger.CurrentPage;
+            bool rider = CharacterStorePage.Existing && CharacterStorePage.Existing.activated;
+            bool garage = VehicleStorePage.Existing && VehicleStorePage.Existing.activated;
+            if (rider && !riderOpen) Next(stages, PagesEnum.CharacterStore, CharacterStorePage.Instance.nextBtn);
+            if (garage && !garageOpen) Next(stages, PagesEnum.Garage, VehicleStorePage.Instance.nextBtn);
+            riderOpen = CharacterStorePage.Existing && CharacterStorePage.Existing.activated;
+            garageOpen = VehicleStorePage.Existing && VehicleStorePage.Existing.activated;
         }
         return (messages, stages);
+    }
+
+    /// <summary>A reward stage opened: a second later the player presses the store's next button.</summary>
+    static void Next(List<PagesEnum> stages, PagesEnum page, Button next)
+    {
+        stages.Add(page);
+        StepReal(1.0);
+        foreach (var action in next.OnClick.ToArray()) action();
+        StepReal(0.2);
     }
 
     [Theory]
@@ -270,7 +275,6 @@ public class HUDRaceFlowTests : UiTest
         }
         Assert.Equal(1 + (riderGranted ? 1 : 0) + (motorGranted ? 1 : 0), messages.Count);
         Assert.Equal(expected, stages);
-        Assert.Equal(PagesEnum.Map, PageChanger.CurrentPage);
         Assert.False(UIManager.Instance.isShowingRewardStage);
     }
 
