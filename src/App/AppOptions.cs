@@ -29,6 +29,8 @@ public sealed class AppOptions
     public int LevelNumber { get; private set; }
     /// <summary>The scripted rider rides the level in the window too (<c>--autoride</c>).</summary>
     public bool AutoRide { get; private set; }
+    /// <summary>Quick play: races end on the quick result and a finished chapter's rewards (<c>--quickplay</c>).</summary>
+    public bool QuickPlay { get; private set; }
     /// <summary>Opens the 3D chapter map once the menu shows (<c>--map3d</c>).</summary>
     public bool Map3D { get; private set; }
     /// <summary>Takes the low-quality path of slow machines whatever the memory (<c>--low-quality</c>).</summary>
@@ -66,6 +68,7 @@ public sealed class AppOptions
             .Whole("--difficulty", 0, Manager.MaxServerDifficulty, "the difficulty of that run (default 20)", v => Difficulty = v)
             .Values("--level", "C L", "a chapter and a level, whole numbers from 1", "chapter C, level L without the menu, played to its end (headless: the scripted rider rides it)", Level)
             .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true)
+            .Switch("--quickplay", "quick play: a race ends on the quick result, a chapter's last level on its rewards", () => QuickPlay = true)
             .Switch("--map3d", "open the 3D chapter map (shown after a quick-play win) once the menu shows", () => Map3D = true)
             .Switch("--low-quality", "the low-quality path of slow machines (no post-processing), whatever the memory", () => LowQuality = true)
             .Text("--weather", "NAME", "every run starts in this weather preset (Normal, Night, Foggy, Digital, ...)", WeatherFlag)

@@ -27,7 +27,8 @@ public static class Boot
             Console.Error.WriteLine("Bad content: " + e.Message);
             return false;
         }
-        _ = DatabaseManager.Instance; // the one load of saved state
+        var db = DatabaseManager.Instance; // the one load of saved state
+        if (options.QuickPlay) db.settings.QuickPlay = true;
         return true;
     }
 

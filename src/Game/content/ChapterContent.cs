@@ -61,6 +61,8 @@ public static class ChapterContent
                     EnglishDesc = r.String(le, lp, "englishDesc", string.Empty),
                     PersianDesc = r.String(le, lp, "persianDesc", string.Empty),
                     MatchBase = MatchContent.Parse(r, r.Object(le, lp, "match"), ContentReader.Join(lp, "match")),
+                    popUpClouds = BubbleContent.Parse(r, le, lp, "bubbles"),
+                    popUpsPlayerEndGame = BubbleContent.Parse(r, le, lp, "endBubbles"),
                 };
             }
             chapters[c] = chapter;

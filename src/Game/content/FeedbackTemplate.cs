@@ -9,7 +9,7 @@ using UI;
 /// </summary>
 public static class FeedbackTemplate
 {
-    public const float SlotTop = -480f;
+    public const float SlotTop = -520f;
     public const float SlotStep = 92f;
     static readonly Vector2 SlotSize = new(560f, 84f);
     static readonly Vector2 RingSize = new(120f, 120f);
@@ -29,8 +29,8 @@ public static class FeedbackTemplate
         popup.items = new FeedbackItem[FeedbackPopUp.SlotCount];
         for (int i = 0; i < popup.items.Length; i++) popup.items[i] = Slot(items.Transform, i);
 
-        popup.nitroTimerImg = Ring(root.Transform, "NitroRing", new Vector2(-30f, -340f), UIBuild.Teal);
-        popup.shieldTimerImg = Ring(root.Transform, "ShieldRing", new Vector2(-170f, -340f), UIBuild.Violet);
+        popup.nitroTimerImg = Ring(root.Transform, "NitroRing", new Vector2(-200f, -355f), UIBuild.Teal);
+        popup.shieldTimerImg = Ring(root.Transform, "ShieldRing", new Vector2(-340f, -355f), UIBuild.Violet);
         var mark = UIBuild.Place("Double", popup.shieldTimerImg.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(64f, 64f));
         var x2 = UIBuild.Label(mark.Transform, "Label", new Vector2(0.5f), Vector2.Zero, new Vector2(64f, 64f), 40f, bold: true);
         x2.Value = "x2";

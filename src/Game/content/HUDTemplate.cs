@@ -43,6 +43,7 @@ public static partial class HUDTemplate
         BuildWorldMarkers(hud, b);
         BuildContinue(hud, b);
         BuildMultiplayer(hud, b);
+        BuildPanels(hud, b);
         return root;
     }
 

@@ -23,7 +23,15 @@ public static class MatchContent
             heliEntranceTime = r.Float(e, p, "heliEntranceTime", d.heliEntranceTime, float.MinValue, float.MaxValue),
             trafficDensity = r.Int(e, p, "trafficDensity", d.trafficDensity, 0, 100),
             rankDoneFactor = r.Int(e, p, "rankDoneFactor", d.rankDoneFactor, 1, 100),
+            tutorialMarkEnemy = r.Bool(e, p, "tutorialMarkEnemy", d.tutorialMarkEnemy),
+            tutorialMarkEnemyGunMode = r.Bool(e, p, "tutorialMarkEnemyGunMode", d.tutorialMarkEnemyGunMode),
         };
+        if (r.Has(e, "tutorialMarkerDistanceRange"))
+        {
+            var range = r.Floats(e, p, "tutorialMarkerDistanceRange", 2);
+            if (!(range[1] > range[0])) throw r.Error(ContentReader.Join(p, "tutorialMarkerDistanceRange"), "must run from the nearer to the farther distance");
+            m.tutorialMarkerDistanceRange = new System.Numerics.Vector2(range[0], range[1]);
+        }
         if (r.Has(e, "collectItem")) m.collectItemName = SpawnableTemplates.NameOf(r.String(e, p, "collectItem"));
         MatchPlanContent.Read(r, e, p, m);
         CheckAcrossFields(r, p, m);

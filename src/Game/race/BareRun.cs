@@ -36,6 +36,7 @@ public static class BareRun
         var race = GameRaceGroup.Instance;
         if (!race) race = new SceneObject(ModeName).AddComponent<GameRaceGroup>();
         race.start = true;
+        DatabaseManager.Instance.newUser = false; // a bare run is nobody's first race: no controls lesson
         race.currentMatch = new GameRaceGroup.MatchBase { startGameDifficulity = difficulty };
 
         locations.currentLocationIndex = Math.Clamp(location, 0, Math.Max(0, locations.roadPackes.Length - 1));

@@ -55,6 +55,7 @@ public partial class GameRaceGroup
             bot.idInRace = 0;
             bot.allEnemyInRace = 1;
             bot.Transform.LocalPosition = new Vector3(botPoint.X, botPoint.Y, BotStartZ);
+            UI.HUDPage.Instance.miniMap.AddEnemy(bot);
             raceCurrentEnemies.Add(bot);
         }
         else Log.Warning("The bot race has no bot template");

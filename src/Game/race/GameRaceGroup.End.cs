@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform;
+using UI;
 
 public partial class GameRaceGroup
 {
@@ -35,8 +36,12 @@ public partial class GameRaceGroup
         if (rider) rider.EndRace();
         var manager = Manager.instance;
         if (manager) manager.HelicoopterExitCommand();
+        HUDPage.Instance.tutorial.HideTutoiralEnemyMarker();
         StartRoutine(ShowStatis());
     }
+
+    /// <summary>The end sequence on its own (the boss timer holds it as its time-out action).</summary>
+    void StartShowStatis() => StartRoutine(ShowStatis());
 
     IEnumerator ShowStatis()
     {
@@ -56,6 +61,9 @@ public partial class GameRaceGroup
     public void GameOver()
     {
         var manager = Manager.instance;
+        var hud = HUDPage.Instance;
+        if (currentMatch.type == matchType.Race) hud.miniMap.SetFinalRank();
+        hud.tutorial.HideTutoiralEnemyMarker();
         if (manager)
         {
             manager.gameStart = false;
@@ -95,7 +103,11 @@ public partial class GameRaceGroup
         }
         resultRank = rank;
         resultReward = reward;
-        if (winResult) Laugh();
+        if (winResult)
+        {
+            Laugh();
+            StartRoutine(EndRaceBubbles());
+        }
         ReportResult(manager);
         if (manager) manager.GameOver(rank, reward);
     }
@@ -140,4 +152,41 @@ public partial class GameRaceGroup
         bool male = !rider || rider.maleGender;
         AudioClipPlayer.Pick(male ? sfx?.LaughPlayerMale : sfx?.LaughPlayerFemale)?.PlayOneShot();
     }
+
+    /// <summary>
+    /// The bubbles of a won race: the level's own end bubbles one after the other, else one mission-complete line of
+    /// the player's, following the rider for 3 s on a transparent background.
+    /// </summary>
+    IEnumerator EndRaceBubbles()
+    {
+        var comic = PopUpComic.Instance;
+        if (!comic) yield break;
+        if (popUpsPlayerEndGame.Length > 0)
+        {
+            for (int i = 0; i < popUpsPlayerEndGame.Length; i++)
+            {
+                var bubble = popUpsPlayerEndGame[i]?.popUpcomic;
+                if (bubble == null) continue;
+                comic.Show(bubble);
+                yield return new WaitForSeconds(bubble.duration);
+            }
+            yield break;
+        }
+        var table = UIHelper.Instance;
+        if (table.popUpComic_playerMissionComplete.Length == 0) yield break;
+        var line = table.GetRandom_popUpComic_playerMissionComplete;
+        var option = new PopUpComic.ComicPopupOptionClass
+        {
+            cloudType = cloudType.Player,
+            duration = EndBubbleSeconds,
+            text = line.englishText,
+            textPersian = line.persianText,
+            updateTransform = true,
+            transparentBackground = true,
+        };
+        comic.Show(option);
+    }
+
+    /// <summary>Real seconds of the mission-complete bubble.</summary>
+    public const float EndBubbleSeconds = 3f;
 }

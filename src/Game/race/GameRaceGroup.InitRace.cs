@@ -70,12 +70,33 @@ public partial class GameRaceGroup
         {
             // The camera frames the boss once the run has started (the rider's set-up clears the camera's extra look).
             if (CameraController.instance && Boss) CameraController.instance.SetExtraLookTarget(Boss.Transform, 0f);
-            HUDPage.Instance.bossFight.Show();
         }
+        if (currentMatch.type == matchType.Boss) HUDPage.Instance.bossFight.StartBosTimer(currentMatch.levelTime, StartShowStatis);
         if (db.settings.QuickPlay)
         {
             introStopMode = true;
             if (manager) manager.PauseGame(true);
+        }
+        PresentRace();
+    }
+
+    /// <summary>The pre-race panel: in missions mode the chapter level and the chapter's progress, else the race of the mode.</summary>
+    void PresentRace()
+    {
+        var hud = HUDPage.Instance;
+        var levels = DatabaseManager.Instance.levelManager;
+        int prize = currentMatch.MatchReward(currentLevelindex);
+        if (Manager.MissionsLevelMode)
+        {
+            hud.fastResultPopup.SetRaceLevel(levels.chapterIndex, levels.levelIndex);
+            hud.raceInfo.SetInfo(levels.levelIndex, raceTitle, prize, raceDescription, currentLevel?.GetIcon(), levels.ChapterPercentComplete,
+                levels.levelIcon, currentLevelindex);
+        }
+        else
+        {
+            hud.fastResultPopup.SetRaceLevel(-1, -1);
+            float progress = matchBase.Length == 0 ? 0f : currentLevelindex / (float)matchBase.Length;
+            hud.raceInfo.SetInfo(currentLevelindex, raceTitle, prize, raceDescription, currentLevel?.GetIcon(), progress, icon, currentLevelindex);
         }
     }
 
@@ -114,8 +135,7 @@ public partial class GameRaceGroup
             case matchType.Collect:
                 enemyCount = 0;
                 currentMatch.CollectItemMax = CollectItemMaxFor(currentMatch.CollectItemTarget, startGameDif);
-                hud.collectItem.Clear();
-                hud.collectItem.Show();
+                hud.collectItem.Show(true);
                 if (DatabaseManager.Instance.levelManager.chapterIndex <= 4) StartRoutine(CollectTutorial());
                 return true;
             case matchType.Boss:

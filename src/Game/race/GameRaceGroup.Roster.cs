@@ -71,6 +71,7 @@ public partial class GameRaceGroup
             if (currentMatch.enemyHealth > 0) rival.SetHealth(currentMatch.enemyHealth);
             if (currentMatch.enemyWeaponPower > 0) rival.weaponPower = currentMatch.enemyWeaponPower;
             if (currentMatch.escapeDistance > 0) rival.EscapeDistance = currentMatch.escapeDistance;
+            UI.HUDPage.Instance.miniMap.AddEnemy(rival);
             raceCurrentEnemies.Add(rival);
             allEnemeisSourceList.RemoveAt(k);
             j++;
@@ -100,6 +101,7 @@ public partial class GameRaceGroup
         boss.Boss = true;
         boss.ResetEnemy();
         if (currentMatch.bossPower > 0) boss.SetHealth(currentMatch.bossPower);
+        UI.HUDPage.Instance.miniMap.AddEnemy(boss);
         raceCurrentEnemies.Add(boss);
         StartRoutine(BossTutorial(boss));
         return true;

@@ -48,6 +48,8 @@ public partial class GameRaceGroup
             bool byTime = entry.showTime > 0f && entry.showTime <= gameTimer;
             bool byDistance = entry.showDistance > 0f && entry.showDistance <= km;
             if (!byTime && !byDistance) continue;
+            var comic = UI.PopUpComic.Instance;
+            if (comic) comic.Show(entry.popUpcomic);
             entry.isShown = true;
             return;
         }

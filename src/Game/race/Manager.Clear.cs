@@ -39,7 +39,7 @@ public partial class Manager
         if (RaceGame)
         {
             RaceGame.ClearEnemy();
-            if (hud) hud.miniMap.Clear();
+            if (hud) hud.miniMap.ClearGame();
             SceneObject.Destroy(RaceGame.SceneObject);
         }
         RaceGame = null;
@@ -52,7 +52,7 @@ public partial class Manager
         TimeTrialGame = null;
         if (MultiPlayerGame)
         {
-            if (hud) hud.miniMap.Clear();
+            if (hud) hud.miniMap.ClearGame();
             SceneObject.Destroy(MultiPlayerGame.SceneObject);
         }
         MultiPlayerGame = null;

@@ -20,12 +20,12 @@ public class RaceRun : Component
     public int reward;
     public bool win;
     public string resultText = string.Empty;
-    public Text label;
 
     Manager manager;
     StatisticsPage results;
     bool desktop;
     int resultsSeen;
+    int quickSeen;
     Routine quitRoutine;
 
     /// <summary>Starts chapter <paramref name="chapter"/> level <paramref name="level"/> (both from 0) in the window, with the desktop controls.</summary>
@@ -41,7 +41,7 @@ public class RaceRun : Component
         run.desktop = !scriptedRider;
         run.chapter = chapter;
         run.level = level;
-        run.label = Label();
+        run.quickSeen = HUDPage.Instance.fastResultPopup.showCount;
         return run;
     }
 
@@ -70,7 +70,9 @@ public class RaceRun : Component
         var ui = new SceneObject("UI");
         ui.AddComponent<UIManager>();
         ui.AddComponent<StatisticsPage>();
-        FeedbackTemplate.Build(Canvas.Create("UICanvas").Transform);
+        var canvas = Canvas.Create("UICanvas").Transform;
+        FeedbackTemplate.Build(canvas);
+        ComicTemplate.Build(canvas);
 
         var manager = new SceneObject("Manager").AddComponent<Manager>();
         manager.root = root;
@@ -93,19 +95,6 @@ public class RaceRun : Component
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.96f, 0.88f);
         light.Intensity = 1f;
-    }
-
-    static Text Label()
-    {
-        var canvas = Canvas.Create("RaceRunCanvas");
-        var rt = RectTransform.Create("Result", canvas.Transform);
-        rt.Place(new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(1000f, 220f));
-        var text = rt.SceneObject.AddComponent<Text>();
-        text.FontSize = 54f;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return text;
     }
 
     /// <summary>Plays another level of the same world once the one before has ended.</summary>
@@ -131,6 +120,7 @@ public class RaceRun : Component
             return;
         }
         if (finished) return;
+        StartTouch();
         var quick = HUDPage.Instance.fastResultPopup;
         if (results && results.showCount > resultsSeen)
         {
@@ -138,10 +128,10 @@ public class RaceRun : Component
             var r = results.shownRecord;
             Finish(r.rankStatic, r.raceRewardCoin, r.Win);
         }
-        else if (quick.shown)
+        else if (quick.showCount > quickSeen)
         {
-            quick.shown = false;
-            Finish(quick.rank, quick.reward, quick.win);
+            quickSeen = quick.showCount;
+            Finish(quick.rank, quick.rewardCurrentValue, quick.winState);
         }
     }
 
@@ -168,8 +158,19 @@ public class RaceRun : Component
             Refused();
             return;
         }
-        if (GameRaceGroup.introStopMode) race.TouchStartGame();
-        Show(race.raceTitle);
+        StartTouch();
+    }
+
+    /// <summary>
+    /// A quick-play race waits paused for its first touch: the scripted rider gives it at once (again if the race
+    /// is set up anew), the desktop player with any key or click.
+    /// </summary>
+    void StartTouch()
+    {
+        var race = manager.RaceGame;
+        if (!race || !GameRaceGroup.introStopMode) return;
+        if (desktop && !Engine.Input.AnyKeyDown && !Engine.Input.GetPointerDown()) return;
+        race.TouchStartGame();
     }
 
     /// <summary>The level could not be set up (the reason is logged): nothing was played.</summary>
@@ -182,7 +183,6 @@ public class RaceRun : Component
         var ci = CultureInfo.InvariantCulture;
         resultText = "Chapter " + (chapter + 1).ToString(ci) + ", level " + (level + 1).ToString(ci) + ": refused, see the log";
         Log.Warning(resultText);
-        Show(resultText);
     }
 
     void Finish(int finalRank, int coins, bool won)
@@ -197,12 +197,6 @@ public class RaceRun : Component
             + (won ? "won" : "lost") + (finalRank >= 100 ? ", out of the race" : ", rank " + (finalRank + 1).ToString(ci))
             + ", reward " + coins.ToString(ci) + " coins";
         Log.Info(resultText);
-        Show(resultText);
-    }
-
-    void Show(string text)
-    {
-        if (label) label.Value = text ?? string.Empty;
     }
 
     /// <summary>Real seconds a scripted run keeps its result on screen before the app closes.</summary>

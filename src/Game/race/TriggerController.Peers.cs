@@ -24,7 +24,11 @@ public partial class TriggerController
 
     static void GameTimeTrialDistanceScore(Manager manager) => manager.GameTimeTrialDistanceScore();
 
-    static void ShowCollectCount(int count) { }
+    static void ShowCollectCount(int count)
+    {
+        var hud = HUDPage.Existing;
+        if (hud) hud.collectItem.CollectedItems = count;
+    }
 
     static void NitroTimer(Color colour)
     {

@@ -54,6 +54,6 @@ public partial class PlayerManager
     void ShowNitroCombo()
     {
         var feedback = FeedbackPopUp.Instance;
-        if (feedback) feedback.ShowComboNitro(UIHelper.Instance.hudComboNitroMsg.Format(nitroCounter.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        if (feedback) feedback.ShowComboNitro(feedback.NitroComboText(nitroCounter));
     }
 }

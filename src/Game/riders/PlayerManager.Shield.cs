@@ -11,6 +11,17 @@ public partial class PlayerManager
         if (!nitroState) ShieldAnimate();
         ShieldSFX();
         shieldTime = shieldActivateCount + shieldTimeConst;
+        if (IsLocal) ShieldLessons(count);
+    }
+
+    /// <summary>A new player's first shield teaches it; a stacked one in the first two chapters teaches the double.</summary>
+    void ShieldLessons(int count)
+    {
+        var hud = UI.HUDPage.Existing;
+        if (!hud) return;
+        var db = DatabaseManager.Instance;
+        if (shieldActivateCount == 1 && db.newUser) hud.tutorial.ShowShieldTutorial();
+        else if (shieldActivateCount >= 2 && count == 1 && db.levelManager.chapterIndex <= 1) hud.tutorial.ShowShieldDoubleTutorial();
     }
 
     /// <summary>

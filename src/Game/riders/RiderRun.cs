@@ -103,6 +103,7 @@ public class RiderRun : Component
         opened = true;
         UIManager.Instance.Base(false);
         new SceneObject("RaceMode").AddComponent<GameRaceGroup>().start = true;
+        DatabaseManager.Instance.newUser = false; // a bare ride is nobody's first race: no controls lesson
         DesktopRiderInput.SetController(manager, DatabaseManager.Instance.settings.controller);
         manager.gameMode = Manager.GameType.TimeTrial;
         if (RoadLocationManager.instance) RoadLocationManager.instance.currentLocationIndex = location;

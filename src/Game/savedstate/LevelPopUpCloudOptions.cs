@@ -5,6 +5,8 @@
 [Serializable]
 public class LevelPopUpCloudOptions
 {
+    /// <summary>Who speaks, what, for how long.</summary>
+    public UI.PopUpComic.ComicPopupOptionClass popUpcomic;
     public float showTime;
     public float showDistance;
     public float health;

@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Globalization;
 using Platform;
 
 namespace UI;
@@ -21,10 +21,18 @@ public class FeedbackPopUp : SceneSingleton<FeedbackPopUp>
     public RectTransform rootItems;
     public FeedbackItem[] items = Array.Empty<FeedbackItem>();
     public Image nitroTimerImg;
-    public Routine nitroTimerRoutine;
+    /// <summary>The nitro ring's countdown runs.</summary>
+    public bool nitroTimerRoutine;
     public Image shieldTimerImg;
-    public Routine shieldTimerRoutine;
+    public bool shieldTimerRoutine;
     public SceneObject shieldDouble;
+
+    float nitroTimer, nitroLength, shieldTimer, shieldLength;
+    string[] nitroTexts = Array.Empty<string>();
+    string nitroFormat;
+
+    /// <summary>The nitro combo's texts are made here, so a run's first nitro costs nothing.</summary>
+    protected override void Start() => NitroComboText(0);
 
     /// <summary>A message in its slot; dropped once the run has finished and in an online race.</summary>
     public void ShowHudFX(string text, int slot)
@@ -62,26 +70,67 @@ public class FeedbackPopUp : SceneSingleton<FeedbackPopUp>
     /// <summary>Restarts the nitro ring in <paramref name="colour"/> for the local rider's nitro duration.</summary>
     public void NitroTimer(Color colour)
     {
-        if (nitroTimerRoutine != null) StopRoutine(nitroTimerRoutine);
-        nitroTimerRoutine = null;
+        nitroTimerRoutine = false;
         if (nitroTimerImg) nitroTimerImg.SceneObject.SetActive(false);
         var rider = PlayerManager.Instance;
         float length = rider ? rider.nitroDefaultDuration : 0f;
         if (!nitroTimerImg || !(length > 0f)) return;
         nitroTimerImg.Color = colour;
-        nitroTimerRoutine = StartRoutine(Ring(nitroTimerImg, length, true));
+        StartRing(nitroTimerImg);
+        (nitroTimer, nitroLength, nitroTimerRoutine) = (0f, length, true);
     }
 
     /// <summary>Restarts the shield ring for <paramref name="seconds"/>; a stacked shield shows its mark.</summary>
     public void ShieldTimer(float seconds, Color colour, int count)
     {
-        if (shieldTimerRoutine != null) StopRoutine(shieldTimerRoutine);
-        shieldTimerRoutine = null;
+        shieldTimerRoutine = false;
         if (shieldTimerImg) shieldTimerImg.SceneObject.SetActive(false);
         if (shieldDouble) shieldDouble.SetActive(count > 1);
         if (!shieldTimerImg || !(seconds > 0f)) return;
         shieldTimerImg.Color = colour;
-        shieldTimerRoutine = StartRoutine(Ring(shieldTimerImg, seconds, false));
+        StartRing(shieldTimerImg);
+        (shieldTimer, shieldLength, shieldTimerRoutine) = (0f, seconds, true);
+    }
+
+    static void StartRing(Image ring)
+    {
+        ring.FillAmount = 1f;
+        ring.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The rings empty in game time (a pause holds them) and hide at their end.</summary>
+    protected override void Update()
+    {
+        float dt = Engine.Time.DeltaTime;
+        if (nitroTimerRoutine) nitroTimerRoutine = Ring(nitroTimerImg, ref nitroTimer, nitroLength, dt);
+        if (shieldTimerRoutine) shieldTimerRoutine = Ring(shieldTimerImg, ref shieldTimer, shieldLength, dt);
+    }
+
+    static bool Ring(Image ring, ref float timer, float length, float dt)
+    {
+        timer += dt;
+        if (!ring) return false;
+        if (timer / length < 1f)
+        {
+            ring.FillAmount = 1f - timer / length;
+            return true;
+        }
+        ring.SceneObject.SetActive(false);
+        return false;
+    }
+
+    /// <summary>The nitro combo's text for a count; the texts of 0..31 are made together on first use.</summary>
+    public string NitroComboText(int count)
+    {
+        string format = UIHelper.Instance.hudComboNitroMsg.GetText() ?? string.Empty;
+        if (!ReferenceEquals(format, nitroFormat))
+        {
+            nitroFormat = format;
+            nitroTexts = new string[32];
+            for (int i = 0; i < nitroTexts.Length; i++) nitroTexts[i] = format.Replace("{0}", i.ToString(CultureInfo.InvariantCulture));
+        }
+        if (count < 0 || count >= nitroTexts.Length) return format.Replace("{0}", count.ToString(CultureInfo.InvariantCulture));
+        return nitroTexts[count];
     }
 
     /// <summary>Every message ends and both rings hide (their countdowns run on unseen).</summary>
@@ -92,23 +141,6 @@ public class FeedbackPopUp : SceneSingleton<FeedbackPopUp>
         if (nitroTimerImg) nitroTimerImg.SceneObject.SetActive(false);
         if (shieldTimerImg) shieldTimerImg.SceneObject.SetActive(false);
         if (shieldDouble) shieldDouble.SetActive(false);
-    }
-
-    /// <summary>A ring that empties over <paramref name="length"/> game seconds, then hides.</summary>
-    IEnumerator Ring(Image ring, float length, bool nitro)
-    {
-        float timer = 0f;
-        ring.FillAmount = 1f;
-        ring.SceneObject.SetActive(true);
-        while (timer / length < 1f)
-        {
-            yield return null;
-            timer += Engine.Time.DeltaTime;
-            ring.FillAmount = 1f - timer / length;
-        }
-        ring.SceneObject.SetActive(false);
-        if (nitro) nitroTimerRoutine = null;
-        else shieldTimerRoutine = null;
     }
 
     FeedbackItem Slot(int slot) => slot >= 0 && slot < items.Length ? items[slot] : null;

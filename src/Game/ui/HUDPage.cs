@@ -115,9 +115,12 @@ public partial class HUDPage : PageBase<HUDPage>
         if (cameraChange) cameraChange.OnClick.Add(ChangeCamera);
 
         miniMap.Init();
+        bossFight.Init(this);
+        collectItem.Init(this);
         continuePannel.Init(this);
         raceInfo.Init(this);
-        fastResultPopup.init();
+        fastResultPopup.init(this);
+        tutorial.Init(this);
         healthBar.Init();
         gunIconAnimator = gunPannel ? gunPannel.GetComponentInChildren<UIAnimator>(true) : null;
         SetTexts();

@@ -11,6 +11,7 @@ public class RaceDormantTests : GameTest
     {
         var manager = RaceRun.BuildWorld(scriptedRider: false);
         RunUntil(() => UIManager.Instance.baseCount > 0);
+        DatabaseManager.Instance.newUser = false; // a returning player: no controls lesson
         UIManager.Instance.Base(false);
         manager.gameMode = Manager.GameType.TimeTrial;
         RoadLocationManager.instance.currentLocationIndex = 0;

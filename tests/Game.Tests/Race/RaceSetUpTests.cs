@@ -78,7 +78,8 @@ public class RaceSetUpTests : GameTest
         Assert.Equal(seconds, race.currentMatch.levelTime);
         Assert.Equal(0, race.enemyCount);
         Assert.Same(boss.Transform, w.camera.extraLookTarget);
-        Assert.True(w.Hud.bossFight.shown);
+        Assert.True(w.Hud.bossFight.bosTimeStarted);
+        Assert.Equal(seconds, (int)w.Hud.bossFight.bosTimer);
         Assert.NotEmpty(boss.obstaclePoints);
         Assert.Equal(levelTime, FirstLevelMatch.levelTime);
         Frames(1);
@@ -133,7 +134,7 @@ public class RaceSetUpTests : GameTest
         var w = RunWorld.Create();
         var race = Open(w, m => (m.type, m.CollectItemTarget, m.startGameDifficulity, m.enemyCount) = (Kind.Collect, target, difficulty, 3));
         Assert.Equal(max, race.currentMatch.CollectItemMax);
-        Assert.True(w.Hud.collectItem.shown);
+        Assert.Equal("0/" + target, w.Hud.collectItem.collectedItemsTxt.Value);
         Assert.Empty(race.raceCurrentEnemies);
         Assert.Equal(0, FirstLevelMatch.CollectItemMax);
     }

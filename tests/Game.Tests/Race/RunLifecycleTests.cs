@@ -181,10 +181,10 @@ public class RunLifecycleTests : GameTest
         GameRaceGroup.Instance.TouchStartGame(); // a quick-play race waits paused for its first touch
         w.manager.gameStart = false;
         w.manager.GameOver(0, 250);
-        RunUntil(() => w.Hud.fastResultPopup.shown);
+        RunUntil(() => w.Hud.fastResultPopup.showCount > 0);
         Frames(120);
         var quick = w.Hud.fastResultPopup;
-        Assert.Equal((true, 250, 0), (quick.win, quick.reward, quick.rank));
+        Assert.Equal((true, 250, 0), (quick.winState, quick.rewardCurrentValue, quick.rank));
         Assert.Equal(0, w.results.showCount);
         Assert.True(GameRaceGroup.Instance);
         Assert.Single(w.manager.listOfRoadpack);

@@ -21,6 +21,7 @@ public sealed class RiderFixture
     public static RiderFixture Create(bool raceStarted = true)
     {
         var f = new RiderFixture();
+        DatabaseManager.Instance.newUser = false; // a returning player: a new player's first race stops for the controls lesson
         var obj = Templates.Instantiate(RiderTemplates.PlayerRider);
         f.rider = obj.GetComponent<PlayerManager>();
         f.steering = obj.GetComponent<PlayerControllerSmooth>();

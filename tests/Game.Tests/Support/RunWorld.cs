@@ -80,6 +80,7 @@ public sealed class RunWorld
         w.manager.root = w.root;
         w.manager.enemyHelicoopterTemplate = Templates.Load("Test/Helicopter");
         Engine.Step();
+        DatabaseManager.Instance.newUser = false; // a returning player: a new player's first race stops for the controls lesson
         return w;
     }
 

@@ -81,7 +81,7 @@ public class FeedbackPopUpTests : UiTest
         Assert.False(popup.shieldDouble.ActiveSelf);
         Frames(6 * 60 + 2);
         Assert.False(popup.shieldTimerImg.SceneObject.ActiveSelf);
-        Assert.Null(popup.shieldTimerRoutine);
+        Assert.False(popup.shieldTimerRoutine);
     }
 
     [Fact]
@@ -103,10 +103,10 @@ public class FeedbackPopUpTests : UiTest
         popup.FeedBackItemsSetOff();
         Assert.False(popup.nitroTimerImg.SceneObject.ActiveSelf);
         Assert.False(popup.items[FeedbackPopUp.KillSlot].SceneObject.ActiveSelf);
-        Assert.NotNull(popup.nitroTimerRoutine);
+        Assert.True(popup.nitroTimerRoutine);
         Frames(60);
         Assert.True(popup.nitroTimerImg.FillAmount < fill);
         Frames(3 * 60);
-        Assert.Null(popup.nitroTimerRoutine);
+        Assert.False(popup.nitroTimerRoutine);
     }
 }

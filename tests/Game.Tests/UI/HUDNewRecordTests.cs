@@ -22,6 +22,14 @@ public class HUDNewRecordTests : UiTest
         Assert.Same(record, Manager.instance.TimeTrialGame.gameMode);
         PlayerManager.Instance.GhostMode = true; // nothing on the road ends the ride before the record
         Engine.Input.SetKey(Key.Up, true);
+        if (newUser)
+        {
+            // A new player's first ride stops for the controls lesson 4 s in; its OK goes on.
+            RunUntil(() => PopUp.IsShowing, 10f);
+            StepReal(1.0);
+            Click(PopUp.Instance.okBtn);
+            StepReal(1.0);
+        }
         return record;
     }
 

@@ -23,6 +23,7 @@ public static class MenuRace
     /// <summary>From the menu shell to the level map and its play button; the race is under way.</summary>
     public static GameRaceGroup Play()
     {
+        DatabaseManager.Instance.newUser = false; // a returning player: a new player's first race stops for the controls lesson
         Click(MainMenuPage.Instance.playLevelBtn);
         StepReal(1.0);
         Click(ProgressMap.Instance.buttonPlay);

@@ -12,6 +12,7 @@ public class PauseAndSettingsTests : UiTest
     static void StartRun(bool timeTrial)
     {
         StartMenu();
+        DatabaseManager.Instance.newUser = false; // a returning player: a new player's first run stops for the controls lesson
         Click(timeTrial ? MainMenuPage.Instance.playTimetrialBtn : MainMenuPage.Instance.playMissionBtn.SceneObject.ActiveSelf
             ? MainMenuPage.Instance.playMissionBtn : MainMenuPage.Instance.playLevelBtn);
         StepReal(1.0);
