@@ -14,6 +14,7 @@ public partial class UDPServerController
     Routine timeOutRoutine;
     bool pinging;
     bool pingInFlight;
+    int pingFrame;
     readonly WaitForSecondsRealtime timeOutWait = new(PingTimeOut);
     readonly WaitForSecondsRealtime joinedWait = new(JoinedMessagesGap);
 
@@ -54,6 +55,7 @@ public partial class UDPServerController
         if (!pinging) return;
         startSendPacketTime = Engine.Time.Now();
         pingInFlight = true;
+        pingFrame = Engine.Time.FrameCount;
         UDPClient.Send(EventsKey.Ping, string.Empty, DeliveryMethod.ReliableOrdered);
         StopTimeOut();
         timeOutRoutine = StartRoutine(IeChekingConnectionTimeOut());
@@ -95,7 +97,7 @@ public partial class UDPServerController
 
     void PongResult(string payload)
     {
-        if (!pingInFlight) return; // a pong with no ping out
+        if (!pingInFlight || pingFrame == Engine.Time.FrameCount) return; // no ping out: the answer to none, or a copy of the last one
         pingInFlight = false;
         var elapsed = Engine.Time.Now() - startSendPacketTime;
         float seconds = (long)Math.Max(0d, elapsed.TotalMilliseconds) / 1000f;
