@@ -80,6 +80,7 @@ public class GameMultiplayerGroup : Component
         startGameDif = difficulty;
         GameEnd = false;
         localFinished = false;
+        serverRanked = false;
         myRank = -2;
         var manager = Manager.instance;
         if (manager) manager.initialDifficulty = difficulty;
@@ -158,7 +159,10 @@ public class GameMultiplayerGroup : Component
     {
         int remotes = MultiPlayerManager.Instance ? MultiPlayerManager.Instance.PlayerControllers.Count : 0;
         myRank = Math.Clamp(rank, 0, Math.Max(0, remotes));
+        serverRanked = true;
     }
+
+    bool serverRanked;
 
     /// <summary>Hands the rank and the reward (the map's for the winner, else nothing) to the run manager.</summary>
     public void GameOver()
@@ -171,6 +175,17 @@ public class GameMultiplayerGroup : Component
         int rank = Math.Max(0, myRank);
         int reward = rank == 0 ? Math.Max(0, UDPServerController.MapData?.Reward ?? 0) : 0;
         manager.GameOver(rank, reward);
+    }
+
+    /// <summary>
+    /// The result when the results are built: the server's rank (e14) where it came by then, with the reward of
+    /// that rank, so two riders who each saw themselves first are not both paid as the winner.
+    /// </summary>
+    public void SettleResult(ref int rank, ref int reward)
+    {
+        if (!localFinished || !serverRanked) return;
+        rank = Math.Max(0, myRank);
+        reward = rank == 0 ? Math.Max(0, UDPServerController.MapData?.Reward ?? 0) : 0;
     }
 
     /// <summary>The continue offer: a quarter of the map reward, last place, the map reward, no video.</summary>

@@ -20,7 +20,7 @@ public class OnlineRun : Component
     public int rank = -1;
     public int reward;
     public string resultText = string.Empty;
-    /// <summary>The road as built: the prepared packs, then each placed pack's traffic and obstacles.</summary>
+    /// <summary>The road as built: the prepared packs, then the traffic and obstacles of each of them as placed.</summary>
     public ulong roadDigest = 14695981039346656037UL;
     public int packsDigested;
 
@@ -30,6 +30,8 @@ public class OnlineRun : Component
     int offersSeen;
     double offerAt = -1;
     bool senarioDigested;
+    /// <summary>Packs of the prepared road; the end pack placed again after them is not the road's.</summary>
+    int preparedPacks;
     readonly Dictionary<RoadPackController, int> packsSeen = new();
     readonly List<RoadPackController> digested = new();
 
@@ -76,13 +78,14 @@ public class OnlineRun : Component
             senarioDigested = true;
             var packs = road.RoadMultiplayerSenario;
             for (int i = 0; i < packs.Length; i++) Mix(packs[i] ? packs[i].Name : "-");
+            preparedPacks = packs.Length;
         }
         var list = manager.listOfRoadpack;
         int frame = Engine.Time.FrameCount;
         for (int i = 0; i < list.Count; i++)
         {
             var p = list[i];
-            if (!p || digested.Contains(p)) continue;
+            if (!p || digested.Contains(p) || digested.Count >= preparedPacks) continue;
             if (!packsSeen.TryGetValue(p, out int first)) { packsSeen[p] = frame; continue; }
             if (frame - first < DigestFrame) continue;
             digested.Add(p);
@@ -143,7 +146,7 @@ public class OnlineRun : Component
         finished = true;
         failed = true;
         var popup = PopUp.Existing;
-        string message = popup && popup.show && popup.messageTxt ? popup.messageTxt.Value : string.Empty;
+        string message = popup && popup.messageTxt ? popup.messageTxt.Value : string.Empty; // the last one shown
         resultText = "online: the match ended without a result" + (message.Length > 0 ? ": " + message : string.Empty);
         Log.Warning(resultText);
     }

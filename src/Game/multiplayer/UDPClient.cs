@@ -44,6 +44,7 @@ public class UDPClient : Component
         Port = GameServerConfig.DefaultPort;
         performReconnect = false;
         hadPeer = false;
+        LastReceiveTime = -1;
         TasksResult.Clear();
         LinkFactory = DefaultLink;
         ClientListener.ResetStatics();
@@ -128,7 +129,14 @@ public class UDPClient : Component
         performReconnect = true;
     }
 
-    static void NetListener_NetworkReceiveEvent(ReadOnlySpan<byte> body) => TasksResult.Add(body);
+    static void NetListener_NetworkReceiveEvent(ReadOnlySpan<byte> body)
+    {
+        LastReceiveTime = Engine.Time.RealTime;
+        TasksResult.Add(body);
+    }
+
+    /// <summary>Real time of the last message from the server (-1: none yet).</summary>
+    public static double LastReceiveTime = -1;
 
     protected override void Start() => StartRoutine(IeCheckForReconnect());
 

@@ -61,9 +61,21 @@ public partial class UDPServerController
         timeOutRoutine = StartRoutine(IeChekingConnectionTimeOut());
     }
 
+    /// <summary>
+    /// Ends the session when the server has been silent for 4 real seconds since the ping went: no pong and
+    /// nothing else either (on a lossy link a pong can wait behind lost datagrams while the server still talks).
+    /// </summary>
     IEnumerator IeChekingConnectionTimeOut()
     {
-        yield return timeOutWait;
+        double sentAt = Engine.Time.RealTime;
+        while (true)
+        {
+            double quietFrom = Math.Max(sentAt, UDPClient.LastReceiveTime);
+            double left = quietFrom + PingTimeOut - Engine.Time.RealTime;
+            if (left <= 0) break;
+            timeOutWait.Seconds = (float)left;
+            yield return timeOutWait;
+        }
         timeOutRoutine = null;
         if (!pinging) yield break;
         if (!InSession()) { StopPinging(); yield break; }

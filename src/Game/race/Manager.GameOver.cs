@@ -117,6 +117,8 @@ public partial class Manager
             }
         }
 
+        if (gameMode == GameType.Multiplayer && MultiPlayerGame) MultiPlayerGame.SettleResult(ref rank, ref raceReward);
+
         gameOverRoutine = null;
         if (DatabaseManager.Instance.settings.QuickPlay)
         {

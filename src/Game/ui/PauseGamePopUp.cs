@@ -46,17 +46,17 @@ public class PauseGamePopUp : PopUpBase<PauseGamePopUp>
 
     /// <summary>
     /// The online flow ended (poor connection, no match, cancelled): the HUD's multiplayer panel is reset, a
-    /// non-empty message shows with no action, the run is left for the menu and the mode falls back to the time trial.
+    /// run is left for the menu, a non-empty message shows over it with no action and the mode falls back to the time trial.
     /// </summary>
     public static void MultiplayerCanceled(string message)
     {
         var hud = HUDPage.Instance;
         if (hud) hud.multiplayer.Reset();
-        if (!string.IsNullOrEmpty(message)) PopUp.Instance.Show(message, Nothing);
         var popup = Existing;
         if (popup) popup.ExitToMenu();
         else LeaveToMenu();
         if (Manager.instance) Manager.instance.gameMode = Manager.GameType.TimeTrial;
+        if (!string.IsNullOrEmpty(message)) PopUp.Instance.Show(message, Nothing); // over the menu it left for
     }
 
     static void Nothing() { }

@@ -81,6 +81,7 @@ public sealed partial class LoopbackGameServer : IDisposable
     readonly Thread thread;
     volatile bool running;
     long nextId = 1000;
+    double nextLobbyNews;
 
     /// <summary>Every message received, as "peer:text" (for tests).</summary>
     public readonly ConcurrentQueue<string> Received = new();
@@ -174,6 +175,8 @@ public sealed partial class LoopbackGameServer : IDisposable
                 if (MultiPlayerData.TryParse(Encoding.UTF8.GetBytes(payload), out var r)) { r.Id = c.id; c.record = r; }
                 break;
             case EventsKey.UpdatePosition:
+                Relay(c, text, DeliveryMethod.Sequenced); // a lost state is replaced by the next; nothing waits behind it
+                break;
             case EventsKey.Action:
                 Relay(c, text, DeliveryMethod.ReliableOrdered);
                 break;
@@ -221,6 +224,11 @@ public sealed partial class LoopbackGameServer : IDisposable
         double now = Now;
         TickDelayed(now);
         if (Silent) return;
+        if (now >= nextLobbyNews)
+        {
+            nextLobbyNews = now + 1.5;
+            LobbyUsers(); // the lobby hears from the server now and then
+        }
         var waiting = new List<Client>();
         foreach (var c in clients.Values) if (c.inLobby) waiting.Add(c);
         waiting.Sort((a, b) => a.lobbySince.CompareTo(b.lobbySince));
@@ -235,6 +243,7 @@ public sealed partial class LoopbackGameServer : IDisposable
     {
         var room = new Room();
         Matches++;
+        lock (finishes) finishes.Clear();
         foreach (var p in players)
         {
             p.inLobby = false;
@@ -346,7 +355,7 @@ public sealed partial class LoopbackGameServer : IDisposable
             };
             string text = state.ToJson();
             foreach (var p in room.players)
-                if (clients.ContainsKey(p.peer)) To(p, EventsKey.UpdatePosition, text);
+                if (clients.ContainsKey(p.peer)) To(p, EventsKey.UpdatePosition, text, DeliveryMethod.Sequenced);
         }
     }
 
@@ -361,9 +370,18 @@ public sealed partial class LoopbackGameServer : IDisposable
         {
             rank = room.finished.Count;
             room.finished.Add(c.id);
+            lock (finishes) finishes.Add(c.id);
         }
         To(c, EventsKey.MyRank, rank.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The player ids of the finishes (e26) of the last match, in their order.</summary>
+    public List<long> FinishOrder()
+    {
+        lock (finishes) return new List<long>(finishes);
+    }
+
+    readonly List<long> finishes = new();
 
     void Relay(Client from, string text, DeliveryMethod method)
     {

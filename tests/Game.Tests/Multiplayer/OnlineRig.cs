@@ -7,12 +7,14 @@ namespace Game.Tests.Multiplayer;
 
 /// <summary>
 /// The game over the real link: the headless online run (world, multiplayer scene, scripted rider) against the
-/// loopback game server on 127.0.0.1. Frames are stepped with the fixed clock; each step lets the network move
+/// loopback game server on 127.0.0.1. Frames are stepped with the fixed clock; every few steps let the network move
 /// (a millisecond), and the wall clock stands for the game's date and time, so pings are real.
 /// </summary>
 public sealed class OnlineRig : IDisposable
 {
     public const string Key = "test-key-0123456";
+    /// <summary>Frames stepped between two one-millisecond pauses that let the network move.</summary>
+    const int SleepEvery = 4;
 
     public LoopbackGameServer server;
     public OnlineRun run;
@@ -45,11 +47,12 @@ public sealed class OnlineRig : IDisposable
     public static bool StepUntil(Func<bool> done, double wallSeconds = 10)
     {
         var sw = Stopwatch.StartNew();
+        int n = 0;
         while (!done())
         {
             if (sw.Elapsed.TotalSeconds > wallSeconds) return false;
             Engine.Step();
-            Thread.Sleep(1);
+            if (++n % SleepEvery == 0) Thread.Sleep(1);
         }
         return true;
     }
@@ -59,7 +62,7 @@ public sealed class OnlineRig : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Engine.Step();
-            Thread.Sleep(1);
+            if ((i + 1) % SleepEvery == 0) Thread.Sleep(1);
         }
     }
 
