@@ -188,6 +188,16 @@ public class GameMultiplayerGroup : Component
         reward = rank == 0 ? Math.Max(0, UDPServerController.MapData?.Reward ?? 0) : 0;
     }
 
+    /// <summary>Real seconds the results wait beyond their own delay for the server's rank of a finish.</summary>
+    public const float ServerRankWait = 4f;
+
+    /// <summary>A finish's results wait a little for the server's rank (e14), which settles two riders level at the line.</summary>
+    public System.Collections.IEnumerator WaitForServerRank()
+    {
+        double until = Engine.Time.RealTime + ServerRankWait;
+        while (localFinished && !serverRanked && !GameEnd && Engine.Time.RealTime < until && UDPClient.IsConnected) yield return null;
+    }
+
     /// <summary>The continue offer: a quarter of the map reward, last place, the map reward, no video.</summary>
     public void ContinueShow()
     {

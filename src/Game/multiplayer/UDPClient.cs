@@ -103,7 +103,21 @@ public class UDPClient : Component
     public static void Send(string eventName, string eventMessage, DeliveryMethod deliveryMethod)
     {
         if (!hadPeer || linkManager == null || !linkManager.IsConnected) return;
+        if (string.IsNullOrEmpty(eventMessage))
+        {
+            linkManager.SendUtf8(Bare(eventName), deliveryMethod); // pings and the like: no text made
+            return;
+        }
         linkManager.Send(eventName + ":" + eventMessage, deliveryMethod);
+    }
+
+    static readonly Dictionary<string, byte[]> bare = new();
+
+    /// <summary>The bytes of "key:" for a message without a payload, made once per key.</summary>
+    static byte[] Bare(string eventName)
+    {
+        if (!bare.TryGetValue(eventName, out var bytes)) bare[eventName] = bytes = System.Text.Encoding.UTF8.GetBytes(eventName + ":");
+        return bytes;
     }
 
     /// <summary>Sends a whole message given as UTF-8 bytes (key and colon included) without allocating.</summary>

@@ -14,8 +14,8 @@ public partial class UDPServerController
     Routine timeOutRoutine;
     bool pinging;
     bool pingInFlight;
-    int pingFrame;
-    readonly WaitForSecondsRealtime timeOutWait = new(PingTimeOut);
+    long pingSequence;
+    double pingSentAt;
     readonly WaitForSecondsRealtime joinedWait = new(JoinedMessagesGap);
 
     public const float JoinedMessagesGap = 1.2f;
@@ -54,27 +54,24 @@ public partial class UDPServerController
     {
         if (!pinging) return;
         startSendPacketTime = Engine.Time.Now();
+        pingSentAt = Engine.Time.RealTime;
         pingInFlight = true;
-        pingFrame = Engine.Time.FrameCount;
+        pingSequence = ServerInbox.Received;
         UDPClient.Send(EventsKey.Ping, string.Empty, DeliveryMethod.ReliableOrdered);
-        StopTimeOut();
-        timeOutRoutine = StartRoutine(IeChekingConnectionTimeOut());
+        if (timeOutRoutine == null || !timeOutRoutine.IsRunning) timeOutRoutine = StartRoutine(IeChekingConnectionTimeOut());
     }
 
     /// <summary>
-    /// Ends the session when the server has been silent for 4 real seconds since the ping went: no pong and
-    /// nothing else either (on a lossy link a pong can wait behind lost datagrams while the server still talks).
+    /// The time-out of the ping out: the session ends when the server has been silent for 4 real seconds since
+    /// it went, no pong and nothing else either (on a lossy link a pong can wait behind lost datagrams while the
+    /// server still talks). One routine watches every ping of the session, so pinging makes no garbage.
     /// </summary>
     IEnumerator IeChekingConnectionTimeOut()
     {
-        double sentAt = Engine.Time.RealTime;
-        while (true)
+        while (pinging)
         {
-            double quietFrom = Math.Max(sentAt, UDPClient.LastReceiveTime);
-            double left = quietFrom + PingTimeOut - Engine.Time.RealTime;
-            if (left <= 0) break;
-            timeOutWait.Seconds = (float)left;
-            yield return timeOutWait;
+            if (pingInFlight && Engine.Time.RealTime - Math.Max(pingSentAt, UDPClient.LastReceiveTime) >= PingTimeOut) break;
+            yield return null;
         }
         timeOutRoutine = null;
         if (!pinging) yield break;
@@ -109,14 +106,14 @@ public partial class UDPServerController
 
     void PongResult(string payload)
     {
-        if (!pingInFlight || pingFrame == Engine.Time.FrameCount) return; // no ping out: the answer to none, or a copy of the last one
+        // no ping out, or a pong that had come before this ping went (a copy of the last answer)
+        if (!pingInFlight || ClientListener.CurrentSequence <= pingSequence) return;
         pingInFlight = false;
         var elapsed = Engine.Time.Now() - startSendPacketTime;
         float seconds = (long)Math.Max(0d, elapsed.TotalMilliseconds) / 1000f;
-        MultiplayerDelay = seconds;
-        StopTimeOut();
+        MultiplayerDelay = seconds; // the answered ping's time-out is off with pingInFlight
         pingHistory ??= new List<float>();
-        pingHistory.Add(seconds);
+        if (getPingCounter > 0) pingHistory.Add(seconds); // only the check averages them; a race does not grow the list
         if (!InSession()) { StopPinging(); return; }
         CheckPing();
         if (pinging) GetDelayResultForJoinGame();
@@ -146,11 +143,7 @@ public partial class UDPServerController
             }
             voices.PlayPoorConnection();
         }
-        else
-        {
-            StopTimeOut();
-            if (netIsStable) return;
-        }
+        else if (netIsStable) return;
         var manager = Manager.instance;
         if (manager && (manager.gameMode == Manager.GameType.Multiplayer || manager.gameMode == Manager.GameType.MultiplayerMatchMaking))
             PoorConnectionNow();

@@ -204,11 +204,11 @@ public sealed partial class LoopbackGameServer : IDisposable
         OutOfPhaseOnLogin(c);
     }
 
-    void BroadcastCount()
+    void BroadcastCount(DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
         int n = 0;
         foreach (var c in clients.Values) if (c.loggedIn) n++;
-        foreach (var c in clients.Values) if (c.loggedIn) To(c, EventsKey.OnlineClients, n.ToString(CultureInfo.InvariantCulture));
+        foreach (var c in clients.Values) if (c.loggedIn) To(c, EventsKey.OnlineClients, n.ToString(CultureInfo.InvariantCulture), method);
     }
 
     void LobbyUsers()
@@ -226,8 +226,9 @@ public sealed partial class LoopbackGameServer : IDisposable
         if (Silent) return;
         if (now >= nextLobbyNews)
         {
-            nextLobbyNews = now + 1.5;
-            LobbyUsers(); // the lobby hears from the server now and then
+            nextLobbyNews = now + 0.75;
+            BroadcastCount(DeliveryMethod.Unreliable); // a heartbeat: what is behind a lost datagram on the reliable channel does not hold it up
+            LobbyUsers();
         }
         var waiting = new List<Client>();
         foreach (var c in clients.Values) if (c.inLobby) waiting.Add(c);
@@ -243,7 +244,11 @@ public sealed partial class LoopbackGameServer : IDisposable
     {
         var room = new Room();
         Matches++;
-        lock (finishes) finishes.Clear();
+        lock (finishes)
+        {
+            finishes.Clear();
+            deaths.Clear();
+        }
         foreach (var p in players)
         {
             p.inLobby = false;
@@ -365,7 +370,11 @@ public sealed partial class LoopbackGameServer : IDisposable
         if (room == null || c.done) return;
         c.done = true;
         int rank;
-        if (dead) rank = room.order.Count - 1;
+        if (dead)
+        {
+            rank = room.order.Count - 1;
+            lock (finishes) deaths.Add(c.id);
+        }
         else
         {
             rank = room.finished.Count;
@@ -375,13 +384,19 @@ public sealed partial class LoopbackGameServer : IDisposable
         To(c, EventsKey.MyRank, rank.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The player ids of the finishes (e26) of the last match, in their order.</summary>
+    /// <summary>The player ids of the last match by rank: the finishes (e26) in their order, then the dead (e27).</summary>
     public List<long> FinishOrder()
     {
-        lock (finishes) return new List<long>(finishes);
+        lock (finishes)
+        {
+            var all = new List<long>(finishes);
+            all.AddRange(deaths);
+            return all;
+        }
     }
 
     readonly List<long> finishes = new();
+    readonly List<long> deaths = new();
 
     void Relay(Client from, string text, DeliveryMethod method)
     {

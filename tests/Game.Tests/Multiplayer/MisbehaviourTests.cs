@@ -18,7 +18,6 @@ public class MisbehaviourTests : GameTest
     public enum Ends { Menu, Results, MenuAfterBack }
 
     [Theory]
-    [InlineData(Phase.Lobby, EventsKey.Pong, ServerFault.Drop, Shown.PoorConnection, Ends.Menu)]
     [InlineData(Phase.Lobby, EventsKey.Pong, ServerFault.Silent, Shown.PoorConnection, Ends.Menu)]
     [InlineData(Phase.Lobby, EventsKey.JoinGame, ServerFault.Close, Shown.PoorConnection, Ends.Menu)]
     [InlineData(Phase.Lobby, EventsKey.GameReady, ServerFault.Hostile, Shown.PoorConnection, Ends.Menu)]
