@@ -53,6 +53,7 @@ public static class Program
     /// <summary>The first scenes: the bare ride when asked for, else the game at its menu. False (after printing why) on bad content.</summary>
     static bool BuildScene(AppOptions options)
     {
+        PrefsWriteNotice.Watch();
         if (options.Online)
         {
             OnlineRun.Start(options.Headless || options.AutoRide);

@@ -19,7 +19,7 @@ public sealed class HostOptions
     public bool LockStep { get; set; }
     public bool VSync { get; set; } = true;
     public bool Msaa { get; set; } = true;
-    /// <summary>Frame cap when vsync is off (0: none).</summary>
+    /// <summary>Frame cap when vsync is off or does not hold the frames down (0: none).</summary>
     public int TargetFps { get; set; } = 60;
     public bool ShowFps { get; set; }
 

@@ -25,6 +25,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public static RaylibAudioBackend TryCreate()
     {
         bool deviceOpen = false;
+        if (!SoundDeviceProbe.Present())
+        {
+            Log.Info("No sound device: the game is silent.");
+            return null;
+        }
         try
         {
             Raylib.InitAudioDevice();

@@ -94,11 +94,23 @@ public sealed class RaylibHost
         return exit;
     }
 
+    /// <summary>Frames timed to tell whether vertical sync holds the frame rate down.</summary>
+    const int SyncProbeFrames = 30;
+
     int Loop(UiRenderer ui)
     {
         var o = Options;
+        double probeStart = 0;
         while (!Raylib.WindowShouldClose() && !_closeRequested)
         {
+            // Vertical sync asked for but not given (no display refresh, a driver that ignores it): cap the frames,
+            // as the logic runs at a fixed 60 steps a second and faster frames only draw the same state again.
+            if (o.VSync && o.TargetFps > 0)
+            {
+                if (FramesDrawn == 10) probeStart = Raylib.GetTime();
+                else if (FramesDrawn == 10 + SyncProbeFrames && Raylib.GetTime() - probeStart < SyncProbeFrames / (o.TargetFps * 1.25))
+                    Raylib.SetTargetFPS(o.TargetFps);
+            }
             if (QuitRequested != null && QuitRequested()) break;
             float dt = MathUtil.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             _input.Read(dt);

@@ -30,7 +30,8 @@ public static class GameContent
         GameModeTemplates.Register(content, snapshot);
         RiderTemplates.Register(content.catalogues);
         RivalTemplates.Register(content, snapshot);
-        RoadContent.Register(snapshot);
+        var road = RoadContent.Register(snapshot);
+        CollectItemCheck.Check(content, road.spawnables);
         return content;
     }
 }

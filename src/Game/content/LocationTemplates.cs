@@ -13,6 +13,9 @@ public static class LocationTemplates
 
     public static string LocationName(string location) => Folder + location;
 
+    /// <summary>The menu's light sequencer of a location: its sky and menu pack only.</summary>
+    public static string MenuName(string location) => Folder + "Menus/" + location;
+
     public static void Register(RoadContent content)
     {
         var locations = content.locations;
@@ -21,8 +24,14 @@ public static class LocationTemplates
         {
             var obj = new SceneObject("RoadLocationManager");
             var holder = obj.AddComponent<RoadLocationManager>();
-            holder.roadPackes = new RoadPackManager[locations.Length];
-            for (int i = 0; i < locations.Length; i++) holder.roadPackes[i] = Templates.Load<RoadPackManager>(LocationName(locations[i].name));
+            holder.roadPackes = new RoadPackManager[locations.Length]; // each built when the location is first played
+            holder.roadPackNames = new string[locations.Length];
+            holder.menuNames = new string[locations.Length];
+            for (int i = 0; i < locations.Length; i++)
+            {
+                holder.roadPackNames[i] = LocationName(locations[i].name);
+                holder.menuNames[i] = MenuName(locations[i].name);
+            }
             return obj;
         });
     }
@@ -37,6 +46,18 @@ public static class LocationTemplates
             Templates.Register(PackName(loc.name, id), () => RoadPackBuilder.Build(shape, loc, Palette()));
         }
         Templates.Register(LocationName(loc.name), () => BuildSequencer(loc, Palette()));
+        Templates.Register(MenuName(loc.name), () => BuildMenuSequencer(loc, Palette()));
+    }
+
+    static SceneObject BuildMenuSequencer(LocationContent loc, LocationPalette palette)
+    {
+        var obj = new SceneObject(loc.name);
+        var seq = obj.AddComponent<RoadPackManager>();
+        seq.backgropundSky = palette.sky;
+        seq.skyGradient = loc.sky;
+        seq.bentWorldInit = loc.bentWorldInit;
+        seq.menuPacks = Templates.Load<RoadPackController>(PackName(loc.name, loc.menuPack));
+        return obj;
     }
 
     static IEnumerable<string> UsedPacks(LocationContent loc)

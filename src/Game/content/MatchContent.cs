@@ -24,6 +24,7 @@ public static class MatchContent
             trafficDensity = r.Int(e, p, "trafficDensity", d.trafficDensity, 0, 100),
             rankDoneFactor = r.Int(e, p, "rankDoneFactor", d.rankDoneFactor, 1, 100),
         };
+        if (r.Has(e, "collectItem")) m.collectItemName = SpawnableTemplates.NameOf(r.String(e, p, "collectItem"));
         MatchPlanContent.Read(r, e, p, m);
         CheckAcrossFields(r, p, m);
         return m;

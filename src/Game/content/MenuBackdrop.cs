@@ -2,13 +2,16 @@ using System.Numerics;
 using Platform;
 
 /// <summary>
-/// The 3D scenery of the menu: the garage (a turntable with the selected bike, lights and the garage camera)
+/// The 3D scenery of the menu: the garage (a turntable with the selected vehicle's preview, lights and the garage camera)
 /// and the road that runs behind it. Built from primitives; the garage is the menu shell's garage root.
 /// </summary>
 public static class MenuBackdrop
 {
     /// <summary>Height of the menu road's surface; the garage stands on it.</summary>
     public const float RoadHeight = 1.67f;
+    /// <summary>The turntable's model assembler, which shows the selected vehicle with rider and weapon, and its shadow.</summary>
+    public const string PreviewName = "MenuPreview";
+    public const string PreviewShadowName = "MenuPreviewShadow";
 
     public static SceneObject BuildGarage()
     {
@@ -18,9 +21,13 @@ public static class MenuBackdrop
         var trim = new Material("TurntableTrim", Color.FromHex("#FF9F1C")) { EmissionColor = new Color(0.55f, 0.3f, 0.02f) };
         Primitives.Create(PrimitiveType.Cylinder, "Turntable", stand, t, new Vector3(0f, RoadHeight + 0.05f, 0f), new Vector3(3.6f, 0.1f, 3.6f));
         Primitives.Create(PrimitiveType.Cylinder, "TurntableRim", trim, t, new Vector3(0f, RoadHeight + 0.02f, 0f), new Vector3(3.8f, 0.06f, 3.8f));
-        var bike = BuildBike(t);
-        bike.Transform.LocalPosition = new Vector3(0f, RoadHeight + 0.1f, 0f);
-        bike.Transform.LocalEulerAngles = new Vector3(0f, -35f, 0f);
+        var preview = new SceneObject(PreviewName, t);
+        preview.Transform.LocalPosition = new Vector3(0f, RoadHeight + 0.1f, 0f);
+        preview.Transform.LocalEulerAngles = new Vector3(0f, -35f, 0f);
+        preview.AddComponent<Core.VehicleVisualSettingController>();
+        var shadow = Primitives.Create(PrimitiveType.Cylinder, PreviewShadowName, new Material("PreviewShadow", new Color(0f, 0f, 0f, 0.35f)), t,
+            new Vector3(0f, RoadHeight + 0.11f, 0f), new Vector3(2.2f, 0.005f, 2.2f));
+        shadow.SetActive(false);
 
         var cameraObj = new SceneObject("GarageCamera", t) { Tag = Camera.MainCameraTag };
         cameraObj.Transform.Position = new Vector3(-4.2f, RoadHeight + 2.6f, -7.4f);
@@ -59,27 +66,6 @@ public static class MenuBackdrop
                 Primitives.Create(PrimitiveType.Cube, "Kerb", (int)(z / 8f) % 2 == 0 ? kerb : paint, t,
                     new Vector3(side * 5.2f, 0.05f, z), new Vector3(0.5f, 0.2f, 8f));
             }
-        return root;
-    }
-
-    static SceneObject BuildBike(Transform parent)
-    {
-        var root = new SceneObject("PreviewBike", parent);
-        var t = root.Transform;
-        var frame = Lit("BikeFrame", "#D62828");
-        var tyre = Lit("Tyre", "#16171A");
-        var suit = Lit("Suit", "#1D3557");
-        var chrome = Lit("Chrome", "#C0C6CF");
-        var helmet = new Material("Helmet", Color.FromHex("#F1FAEE"));
-        Primitives.Create(PrimitiveType.Cube, "Body", frame, t, new Vector3(0f, 0.62f, 0f), new Vector3(0.38f, 0.34f, 1.45f));
-        Primitives.Create(PrimitiveType.Cube, "Tank", frame, t, new Vector3(0f, 0.92f, 0.22f), new Vector3(0.44f, 0.26f, 0.58f));
-        Primitives.Create(PrimitiveType.Cube, "Seat", suit, t, new Vector3(0f, 0.88f, -0.35f), new Vector3(0.36f, 0.1f, 0.55f));
-        Primitives.Create(PrimitiveType.Cylinder, "FrontWheel", tyre, t, new Vector3(0f, 0.34f, 0.72f), new Vector3(0.68f, 0.09f, 0.68f), new Vector3(0f, 0f, 90f));
-        Primitives.Create(PrimitiveType.Cylinder, "RearWheel", tyre, t, new Vector3(0f, 0.34f, -0.7f), new Vector3(0.68f, 0.1f, 0.68f), new Vector3(0f, 0f, 90f));
-        Primitives.Create(PrimitiveType.Cube, "Fork", chrome, t, new Vector3(0f, 0.72f, 0.62f), new Vector3(0.08f, 0.6f, 0.08f), new Vector3(-20f, 0f, 0f));
-        Primitives.Create(PrimitiveType.Cube, "Bars", chrome, t, new Vector3(0f, 1.06f, 0.5f), new Vector3(0.78f, 0.05f, 0.05f));
-        Primitives.Create(PrimitiveType.Capsule, "Rider", suit, t, new Vector3(0f, 1.24f, -0.08f), new Vector3(0.44f, 0.36f, 0.34f), new Vector3(25f, 0f, 0f));
-        Primitives.Create(PrimitiveType.Sphere, "Helmet", helmet, t, new Vector3(0f, 1.64f, 0.1f), new Vector3(0.36f, 0.36f, 0.36f));
         return root;
     }
 

@@ -19,8 +19,8 @@ public static class MenuShellLayout
     public static void Register()
     {
         Templates.Register(ShellTemplate, BuildShell);
-        Templates.Register(ResultsTemplate, BuildResults);
-        Templates.Register(LoginTemplate, () => PlaceholderTemplates.PopUp<LoginRegister>("LoginRegister", TextKeys.ProfileTitle));
+        Templates.Register(ResultsTemplate, global::ResultsTemplate.BuildResults);
+        Templates.Register(LoginTemplate, LoginRegisterTemplate.Build);
     }
 
     static SceneObject BuildShell()
@@ -107,26 +107,5 @@ public static class MenuShellLayout
         fx.pulse = true;
         fx.duration = 0.9f;
         return fx;
-    }
-
-    static SceneObject BuildResults()
-    {
-        var root = UIBuild.Stretch("Results", null).SceneObject;
-        var page = root.AddComponent<StatisticsPage>();
-        var body = UIBuild.Body(root.Transform, 0.95f);
-        page.animator = body;
-        var t = body.Transform;
-        UIBuild.Image(UIBuild.Stretch("Background", t), UIBuild.Ink.WithAlpha(0.92f), raycast: true);
-        page.titleTxt = UIBuild.Label(t, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(940f, 150f), 96f,
-            color: UIBuild.Gold, bold: true);
-        var card = UIBuild.Place("Card", t, new Vector2(0.5f), new Vector2(0f, 140f), new Vector2(900f, 520f));
-        UIBuild.Image(card, UIBuild.PanelLight, UISprites.RoundedFor(card.SizeDelta));
-        page.summaryTxt = UIBuild.Label(card.Transform, "Summary", new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 440f), 60f);
-        page.summaryTxt.BestFit = false;
-        page.summaryTxt.LineSpacing = 1.5f;
-        page.retryBtn = UIBuild.Button(t, "RetryButton", new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(820f, 160f), UIBuild.Accent, 70f, UISprites.Pill);
-        LocalizedText.Bind(UIBuild.LabelOf(page.retryBtn), nameof(UIHelper.RetryLevel), true);
-        page.backBtn = UIBuild.Button(t, "BackButton", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 150f), UIBuild.PanelLight, 60f);
-        return root;
     }
 }

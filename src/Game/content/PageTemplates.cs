@@ -23,6 +23,7 @@ public static class PageTemplates
         if (type == typeof(ProfilePopUp)) return "ProfilePopUp";
         if (type == typeof(LeaderboardPopUp)) return "ProfilePopUp";
         if (type == typeof(PauseGamePopUp)) return "PauseGamePopUp";
+        if (type == typeof(StatisticPopUp)) return ResultsTemplate.PopUpName;
         return null; // StatisticsPage, LoginRegister and the other scene-only screens
     }
 
@@ -35,6 +36,7 @@ public static class PageTemplates
         Templates.Register(Folder + "SelectEnv", SelectEnvTemplate.Build);
         Templates.Register(Folder + "SelectMap", ProgressMapTemplate.Build);
         Templates.Register(Folder + "PauseGamePopUp", PauseTemplate.Build);
+        Templates.Register(Folder + ResultsTemplate.PopUpName, ResultsTemplate.BuildCheckpoint);
         Templates.Register(Folder + "Garage", () => PlaceholderTemplates.Page<VehicleStorePage>("Garage", nameof(UIHelper.Garage)));
         Templates.Register(Folder + "CharacterStore", () => PlaceholderTemplates.Page<CharacterStorePage>("CharacterStore", nameof(UIHelper.Character)));
         Templates.Register(Folder + "WeaponStore", () => PlaceholderTemplates.Page<WeaponStorePage>("WeaponStore", nameof(UIHelper.Weapon)));
@@ -44,17 +46,11 @@ public static class PageTemplates
         Templates.Register(Folder + "ProfilePopUp", BuildProfile);
     }
 
-    /// <summary>One template carries the profile popup and the leaderboard popup; the close button is the profile's.</summary>
+    /// <summary>One template carries the profile popup and the leaderboard popup, each with its own body.</summary>
     static SceneObject BuildProfile()
     {
         var root = PlaceholderTemplates.PopUp<ProfilePopUp>("ProfilePopUp", TextKeys.ProfileTitle);
-        var profile = root.GetComponent<ProfilePopUp>();
-        var board = root.AddComponent<LeaderboardPopUp>();
-        board.animator = profile.animator;
-        board.titleTxt = profile.titleTxt;
-        board.messageTxt = profile.messageTxt;
-        board.titleKey = nameof(UIHelper.Leaderboard);
-        board.messageKey = profile.messageKey;
+        LeaderboardTemplate.Build(root);
         return root;
     }
 }

@@ -25,6 +25,7 @@ public static class PlayerRiderTemplate
         steering.brakeParticleTemplate = Templates.Load(RiderTemplates.Skid);
         root.AddComponent<Core.VehicleVisualSettingController>();
         var rider = root.AddComponent<PlayerManager>();
+        rider.ragdollForceAngular = new Vector3(-240f, 0f, 60f); // a thrown rider tumbles head over heels
         root.AddComponent<RiderPose>();
 
         Node("Visual", t, Vector3.Zero);

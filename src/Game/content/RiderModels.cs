@@ -5,7 +5,8 @@ using static ModelKit;
 /// <summary>
 /// Rider bodies and first-person hands of primitives, seated for riding. The bones the game looks up are
 /// named as rigged: "Bip Spine2" (the ragdoll centre), "Bip Spine1", "Bip Head" and "Bip R Hand". A body is
-/// put on its seat rolled 90 degrees, so its bones sit under a "Bip" node rolled back.
+/// put on its seat rolled 90 degrees, so its bones sit under a "Bip" node rolled back. The whole body hangs from
+/// the ragdoll centre, whose rigid body is thrown at a fatal crash.
 /// </summary>
 public static class RiderModels
 {
@@ -52,7 +53,28 @@ public static class RiderModels
             var hand = Node(side < 0 ? "Bip L Hand" : VehicleWeaponBones.RightHand, bip, handPos, new Vector3(-110f, 0f, 0f));
             Ball("Glove", glove, hand.Transform, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f));
         }
+        Ragdoll(bip, spine1, spine2);
         return root;
+    }
+
+    /// <summary>Mass of the thrown body: the death's impulse of 200 lifts it at 5 units a second.</summary>
+    public const float RagdollMass = 40f;
+
+    /// <summary>
+    /// The body is thrown in one piece: everything under the "Bip" node moves under the ragdoll centre (keeping its
+    /// pose), which carries the one kinematic body of the rider, kept on the road when it falls.
+    /// </summary>
+    static void Ragdoll(Transform bip, Transform spine1, Transform spine2)
+    {
+        for (int i = bip.ChildCount - 1; i >= 0; i--)
+        {
+            var child = bip.GetChild(i);
+            if (child != spine1) child.SetParent(spine2, true);
+        }
+        var body = spine2.SceneObject.AddComponent<Rigidbody>();
+        body.Mass = RagdollMass;
+        body.AngularDrag = 0.5f;
+        spine2.SceneObject.AddComponent<RagdollGround>();
     }
 
     static void Hands(Transform root, Material suit, Material glove)

@@ -4,7 +4,8 @@ using UI;
 /// <summary>
 /// The back-action stack: pages and popups push the action that closes them, the back key (Escape) or a
 /// back button runs the top one. With nothing pushed, back pauses a race or returns to the main menu;
-/// on the main menu itself the back key asks whether to leave the game.
+/// on the main menu itself the back key asks whether to leave the game. A message shown over everything is
+/// answered first (No, or OK).
 /// </summary>
 public class BackManager : Component
 {
@@ -66,6 +67,11 @@ public class BackManager : Component
     protected override void Update()
     {
         if (!Engine.Input.BackPressed || !AllowBack || Manager.MultiPlayerMode) return;
+        if (PopUp.IsShowing)
+        {
+            PopUp.Instance.Back(); // a message over everything closes first
+            return;
+        }
         if (PageChanger.CurrentPage > PagesEnum.MainMenu) ApplyBack();
         else UIHelper.Instance.ShowPopExitGame(NoAnswer);
     }

@@ -39,6 +39,8 @@ public class GameMultiplayerGroup : Component
     public int continuePrice;
     public int continueRank;
     public int continueReward;
+    /// <summary>The local rider's rank, 0 = first; -2 until set.</summary>
+    public int MyRank { get => myRank; set => myRank = value; }
 
     readonly List<MultiplayerPlayersController> riders = new();
 
@@ -173,6 +175,7 @@ public class GameMultiplayerGroup : Component
         if (!manager) return;
         manager.gameStart = false;
         int rank = Math.Max(0, myRank);
+        manager.GameRaceGroupDistanceScore(rank);
         int reward = rank == 0 ? Math.Max(0, UDPServerController.MapData?.Reward ?? 0) : 0;
         manager.GameOver(rank, reward);
     }

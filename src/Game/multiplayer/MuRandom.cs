@@ -16,16 +16,24 @@ public static class MuRandom
     /// <summary>The draw counter: set to the server's seed by <see cref="Init"/>, raised before each multiplayer draw.</summary>
     public static int randomSeed;
 
-    /// <summary>Scripted float draws (Value and float ranges), handed out before the generator is asked; tests script the road with it.</summary>
-    internal static Queue<float> scriptedValues;
-    /// <summary>Scripted integer draws, likewise.</summary>
-    internal static Queue<int> scriptedInts;
+    /// <summary>Where a draw's value comes from once the generator is reseeded: the engine's generator, or another source.</summary>
+    public interface IDraws
+    {
+        /// <summary>A float in [0, 1].</summary>
+        float Value();
+        /// <summary>An int in [min, max), asked only with max above min.</summary>
+        int Range(int min, int max);
+        /// <summary>A float in [min, max].</summary>
+        float Range(float min, float max);
+    }
+
+    /// <summary>The source of the draws' values; none draws from the engine's generator. The reseed and the bounds stay MuRandom's.</summary>
+    public static IDraws Draws;
 
     static MuRandom() => Engine.RegisterReset(() =>
     {
         randomSeed = 0;
-        scriptedValues = null;
-        scriptedInts = null;
+        Draws = null;
     });
 
     static Rng Generator => Engine.Random;
@@ -40,26 +48,28 @@ public static class MuRandom
     /// <summary>A uniform float in [0, 1]. <paramref name="newSeed"/> has no effect.</summary>
     public static float Value(int newSeed = 0)
     {
-        if (scriptedValues != null && scriptedValues.Count > 0) return scriptedValues.Dequeue();
         if (Manager.MultiPlayerMode) Reseed();
-        return Generator.Value;
+        float v = Draws != null ? Draws.Value() : Generator.Value;
+        return v < 0f ? 0f : v > 1f ? 1f : v;
     }
 
     /// <summary>An int in [min, max); min when max is not above min. <paramref name="newSeed"/> has no effect.</summary>
     public static int Range(int min, int max, int newSeed = 0)
     {
-        if (scriptedInts != null && scriptedInts.Count > 0) return scriptedInts.Dequeue();
         if (Manager.MultiPlayerMode) Reseed();
         else Generator.InitState(Generator.Range(0, ReseedRange));
-        return Generator.Range(min, max);
+        if (max <= min) return min;
+        int v = Draws != null ? Draws.Range(min, max) : Generator.Range(min, max);
+        return v < min ? min : v >= max ? max - 1 : v;
     }
 
     /// <summary>A float in [x, y], both included. <paramref name="newSeed"/> has no effect.</summary>
     public static float Range(float x, float y, int newSeed = 0)
     {
-        if (scriptedValues != null && scriptedValues.Count > 0) return scriptedValues.Dequeue();
         if (Manager.MultiPlayerMode) Reseed();
-        return Generator.Range(x, y);
+        float v = Draws != null ? Draws.Range(x, y) : Generator.Range(x, y);
+        float lo = MathF.Min(x, y), hi = MathF.Max(x, y);
+        return v < lo ? lo : v > hi ? hi : v;
     }
 
     static void Reseed()

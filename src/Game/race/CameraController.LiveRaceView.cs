@@ -4,26 +4,25 @@ using Platform;
 public partial class CameraController
 {
     /// <summary>
-    /// Reads the live rider and run manager. The rider does not publish its speed, slide, checkpoint, jump,
-    /// nitro or strike target yet, nor the vehicle its first-person point and body switch: until they do,
-    /// those read as a rider at rest, the first-person point is the rider's child "fpsCameraPoint" and the
-    /// body switch is only remembered.
+    /// Reads the live rider, its vehicle and the run manager: the speed, slide, checkpoint, jump and nitro state,
+    /// the vehicle's first-person point, and the body switch of the rider's model. The rider's strike target is
+    /// not published (melee keeps it to itself), so it reads as none.
     /// </summary>
     public sealed class LiveRaceView : IRaceView
     {
-        public const string FirstPersonPointName = "fpsCameraPoint";
-        const int SearchEveryFrames = 30;
-
-        Transform fpsPoint;
-        Transform fpsSearchedUnder;
-        int fpsSearchFrame;
-
         /// <summary>The last body switch asked for.</summary>
         public bool bodyShown = true;
 
         static PlayerManager Rider => PlayerManager.Instance;
 
-        public float VisualSpeed => 0f;
+        public float VisualSpeed
+        {
+            get
+            {
+                var rider = Rider;
+                return rider ? rider.gameSpeed : 0f;
+            }
+        }
 
         public float RealSpeed
         {
@@ -43,27 +42,30 @@ public partial class CameraController
             }
         }
 
-        public bool Sliding => false;
-        public bool AtCheckpoint => false;
-        public bool Jumping => false;
-        public bool InNitro => false;
-        public int NitroCounter => 0;
+        public bool Sliding => Rider is { } r && r && r.slidingstate;
+        public bool AtCheckpoint => Rider is { } r && r && r.checkPoint;
+        public bool Jumping => Rider is { } r && r && r.jumpingState;
+        public bool InNitro => Rider is { } r && r && r.nitroState;
+        public int NitroCounter => Rider is { } r && r ? r.nitroCounter : 0;
         public Transform TargetEnemy => null;
 
+        /// <summary>The current vehicle's first-person camera point, or none.</summary>
         public Transform FirstPersonPoint
         {
             get
             {
+                var visual = Visual;
+                var point = visual ? visual.VehicleSetting.fpsCameraTransforms : null;
+                return point != null && point.SceneObject.IsAlive ? point : null;
+            }
+        }
+
+        static Core.VehicleVisualSettingController Visual
+        {
+            get
+            {
                 var rider = Rider;
-                if (!rider) return null;
-                var under = rider.Transform;
-                if (fpsPoint != null && fpsPoint.SceneObject.IsAlive && fpsSearchedUnder == under) return fpsPoint;
-                int frame = Engine.Time.FrameCount;
-                if (fpsSearchedUnder == under && frame - fpsSearchFrame < SearchEveryFrames) return null;
-                fpsSearchedUnder = under;
-                fpsSearchFrame = frame;
-                fpsPoint = under.FindDeep(FirstPersonPointName);
-                return fpsPoint;
+                return rider ? rider.GetComponent<Core.VehicleVisualSettingController>() : null;
             }
         }
 
@@ -74,6 +76,12 @@ public partial class CameraController
             return m.sideMoveOffset - m.sideMoveLimit < position.X && position.X < m.sideMoveOffset + m.sideMoveLimit;
         }
 
-        public void ShowRiderBody(bool on) => bodyShown = on;
+        /// <summary>The rider's whole body, or only the first-person hands.</summary>
+        public void ShowRiderBody(bool on)
+        {
+            bodyShown = on;
+            var visual = Visual;
+            if (visual) visual.ActivateCharacter(on);
+        }
     }
 }

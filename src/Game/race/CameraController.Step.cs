@@ -25,8 +25,9 @@ public partial class CameraController
             FinishingStep(dt, rdt);
             return;
         }
+        if (TimeManager.pauseGame) return; // the view stands still behind a pause
         if (run.gameStart) FieldOfView = MathUtil.Lerp(FieldOfView, (minAndMaxZoom.X + minAndMaxZoom.Y) * 0.5f, rdt);
-        if (!allowUpdate || TimeManager.pauseGame) return;
+        if (!allowUpdate) return;
 
         bool fps = fpsMode;
         bool ownFamily = checkpointCameraState || rampCameraState;

@@ -56,7 +56,11 @@ public partial class GameRaceGroup
     public void GameOver()
     {
         var manager = Manager.instance;
-        if (manager) manager.gameStart = false;
+        if (manager)
+        {
+            manager.gameStart = false;
+            manager.GameRaceGroupDistanceScore(myRank);
+        }
         winResult = false;
         int rank, reward;
         switch (currentMatch.type)

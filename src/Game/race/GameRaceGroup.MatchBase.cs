@@ -31,7 +31,10 @@ public partial class GameRaceGroup
         public LevelPopUpCloudOptions[] bossCloudPopUpsScenario;
         public int CollectItemTarget;
         public int CollectItemMax;
+        /// <summary>What a Collect match places to collect; the repository's first gem when none.</summary>
         public TriggerController CollectItemTemplate;
+        /// <summary>The template name of <see cref="CollectItemTemplate"/> in authored content, resolved on first use.</summary>
+        public string collectItemName = string.Empty;
         public int BonusItemCount = 20;
         public BonusItem[] Guns;
         public BonusItem[] Nitros;
@@ -58,6 +61,14 @@ public partial class GameRaceGroup
         public int trafficDensity = 1;
         /// <summary>Reward divisor; in missions mode the played level's stars + 1.</summary>
         public int rankDoneFactor = 1;
+
+        /// <summary>The collect-item template: the one set, else the one the content names (once it is registered), else none.</summary>
+        public TriggerController CollectItem()
+        {
+            if (!CollectItemTemplate && !string.IsNullOrEmpty(collectItemName) && Templates.Exists(collectItemName))
+                CollectItemTemplate = Templates.Load<TriggerController>(collectItemName);
+            return CollectItemTemplate;
+        }
 
         /// <summary>
         /// The base reward at race index <paramref name="level"/>: the authored reward over the divisor (integer

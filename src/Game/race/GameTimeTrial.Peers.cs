@@ -18,13 +18,6 @@ public partial class GameTimeTrial
         rider.Transform.Position = new Vector3(x, RiderHeight, StartZ);
     }
 
-    /// <summary>
-    /// The run's difficulty: the start difficulty plus 100 x the share of the ramp-up time played (a
-    /// straight curve, until the run manager publishes its own).
-    /// </summary>
-    static float RunDifficulty(Manager manager) =>
-        manager.initialDifficulty + 100f * MathUtil.Clamp01(manager.gameTime / (manager.maxDifficultyTime * 60f));
-
     /// <summary>Without an authored helicopter the waves send the placeholder one.</summary>
     static void GiveHelicopterTemplate()
     {

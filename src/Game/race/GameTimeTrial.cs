@@ -70,13 +70,13 @@ public partial class GameTimeTrial : Component
     /// <summary>Seconds a helicopter of the given strength stays.</summary>
     public static float HelicopterStay(float strength) => strength * 40f + 40f;
 
-    /// <summary>One checkpoint request per check while the difficulty class is past the next threshold.</summary>
+    /// <summary>One checkpoint request per check while the run manager's difficulty class is past the next threshold.</summary>
     void CheckpointStep()
     {
         var manager = Manager.instance;
         var road = RoadPackManager.instance;
         if (!manager || !road) return;
-        if (!(RunDifficulty(manager) / 10f > baseGameDifficulityToCreatToll)) return;
+        if (!(manager.gameDifficulty / 10f > baseGameDifficulityToCreatToll)) return;
         road.checkPoint = true;
         baseGameDifficulityToCreatToll++;
     }

@@ -35,11 +35,11 @@ public partial class Manager
 
         if (motorVisual) motorVisual.DestroyAll();
 
-        var hud = HUDPage.Instance;
+        var hud = HUDPage.Existing; // none before the first run: nothing to clear
         if (RaceGame)
         {
             RaceGame.ClearEnemy();
-            hud.miniMap.Clear();
+            if (hud) hud.miniMap.Clear();
             SceneObject.Destroy(RaceGame.SceneObject);
         }
         RaceGame = null;
@@ -52,16 +52,19 @@ public partial class Manager
         TimeTrialGame = null;
         if (MultiPlayerGame)
         {
-            hud.miniMap.Clear();
+            if (hud) hud.miniMap.Clear();
             SceneObject.Destroy(MultiPlayerGame.SceneObject);
         }
         MultiPlayerGame = null;
         realDistTrans = null;
 
-        hud.healthBar.Hide();
-        hud.bossFight.Hide();
-        hud.collectItem.Hide();
-        hud.SetGunItem(null, -1);
+        if (hud)
+        {
+            hud.healthBar.Hide();
+            hud.bossFight.Hide();
+            hud.collectItem.Hide();
+            hud.SetGunItem(null, -1);
+        }
 
         if (root != null) root.LocalPosition = Vector3.Zero;
 

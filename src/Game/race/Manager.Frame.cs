@@ -67,7 +67,7 @@ public partial class Manager
         if (speed > maxSpeed) maxSpeed = speed;
 
         if (Engine.Time.FrameCount % DistancePeriod != 0) return;
-        var hud = HUDPage.Instance;
+        var hud = HUDPage.Existing;
         if (gameMode == GameType.TimeTrial && TimeTrialGame && TimeTrialGame.gameMode != null)
         {
             float shownKm = RealDistance / 1000f * realDistanceToVirtualRatio;

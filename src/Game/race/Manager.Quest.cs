@@ -5,7 +5,7 @@ public partial class Manager
 {
     /// <summary>The daily quest: restores today's progress and done flag from the store.</summary>
     [Serializable]
-    public class Quest
+    public partial class Quest
     {
         public const string questDoneKEY = "questDoneKEY";
         public const string questCountKEY = "questCountKEY";

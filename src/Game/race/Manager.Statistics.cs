@@ -25,7 +25,7 @@ public partial class Manager
             Win = success,
             earnedScore = GameDistanceScore,
             comboMovementsCount = comboMovemments,
-            destroyedGameObj = destroyedItem,
+            destroyedSceneObj = destroyedItem,
             passedCheckPoints = passedCheckpoint,
             newRecord = TimeTrialNewRecord,
             gameType = gameMode,

@@ -173,10 +173,13 @@ public partial class Manager : Component
         UIManager.Instance.Base(true);
         newWeatherStateDuration = weatherStateDuration;
 
-        var hud = HUDPage.Instance;
-        hud.multiplayer.Reset();
-        hud.collectItem.Hide();
-        hud.bossFight.Hide();
+        var hud = HUDPage.Existing; // the HUD is built when a run first shows it
+        if (hud)
+        {
+            hud.multiplayer.Reset();
+            hud.collectItem.Hide();
+            hud.bossFight.Hide();
+        }
         DailyQuest.CheckLastSessionDoone();
 
         highQualityDevice = DeviceMemoryMb > HighQualityMemoryMb;

@@ -9,6 +9,10 @@ public class RoadLocationManager : Component
     public static RoadLocationManager instance;
 
     public RoadPackManager[] roadPackes = Array.Empty<RoadPackManager>();
+    /// <summary>Template names of the sequencers by location index, loaded into <see cref="roadPackes"/> on first use (null: all given).</summary>
+    public string[] roadPackNames;
+    /// <summary>Template names of the menu's light sequencers (sky and menu pack) by location index (null: the full ones serve).</summary>
+    public string[] menuNames;
     public RoadPackManager currentLocation;
     public int currentLocationIndex;
     public MeshRenderer sky;
@@ -21,8 +25,25 @@ public class RoadLocationManager : Component
     /// <summary>The sky renderer's material.</summary>
     public Material skyMaterial => sky ? sky.Material : null;
 
-    RoadPackManager TemplateAt(int index) =>
-        index >= 0 && index < roadPackes.Length && roadPackes[index] ? roadPackes[index] : null;
+    /// <summary>The sequencer template of a location, built on first use; none outside the locations.</summary>
+    public RoadPackManager TemplateAt(int index)
+    {
+        if (index < 0 || index >= roadPackes.Length) return null;
+        if (!roadPackes[index] && roadPackNames != null && index < roadPackNames.Length)
+            roadPackes[index] = Templates.Load<RoadPackManager>(roadPackNames[index]);
+        return roadPackes[index] ? roadPackes[index] : null;
+    }
+
+    /// <summary>The menu's sequencer of a location: the light one when there is one, else the full one.</summary>
+    RoadPackManager MenuTemplateAt(int index)
+    {
+        if (menuNames != null && index >= 0 && index < menuNames.Length)
+        {
+            var light = Templates.Load<RoadPackManager>(menuNames[index]);
+            if (light) return light;
+        }
+        return TemplateAt(index);
+    }
 
     /// <summary>
     /// Replaces the live sequencer with the one of <see cref="currentLocationIndex"/>, gives the sky its look
@@ -68,7 +89,7 @@ public class RoadLocationManager : Component
     {
         var level = DatabaseManager.Instance.levelManager.CurrentLevel;
         if (level != null) currentLocationIndex = level.LocationIndex;
-        var template = TemplateAt(currentLocationIndex);
+        var template = MenuTemplateAt(currentLocationIndex);
         if (template == null) return null;
         var location = Templates.Instantiate(template, Transform);
         SceneObject.Destroy(location.SceneObject);

@@ -119,11 +119,12 @@ public partial class RoadPackController
         lastCoinStarterPos = r;
     }
 
-    /// <summary>The collect items of a Collect match (the repository's first gem), up to the pack's cap.</summary>
+    /// <summary>The collect items of a Collect match (its template, else the repository's first gem), up to the pack's cap.</summary>
     public void CollectItemInitProcces()
     {
-        var repository = Repository;
-        var template = repository?.Gem;
+        var race = GameRaceGroup.Instance;
+        var template = race && race.currentMatch != null ? race.currentMatch.CollectItem() : null;
+        if (!template) template = Repository?.Gem;
         var manager = Manager.instance;
         for (int t = 0; t < PickUpTries && CollectItemCounter < maxCollectItemCount; t++)
         {

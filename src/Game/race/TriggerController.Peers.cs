@@ -2,7 +2,7 @@ using Platform;
 using UI;
 
 /// <summary>
-/// What the zones ask of parts that arrive with other work: the run statistics, the HUD's collect counter and
+/// What the zones ask of parts that arrive with other work: the HUD's collect counter and
 /// nitro ring, picked-up guns, the rider's combo and animation calls and the online race's end.
 /// Each is the smallest stand-in that keeps the run going until its owner lands.
 /// </summary>
@@ -11,7 +11,7 @@ public partial class TriggerController
     static void InGameCoin(int amount)
     {
         var manager = Manager.instance;
-        if (manager) manager.earnedCoins += amount;
+        if (manager) manager.InGameCoinProcces(amount);
     }
 
     static void CountDestroyed(string name)
@@ -20,14 +20,9 @@ public partial class TriggerController
         if (manager) manager.DestroyedItem(1, name);
     }
 
-    static void PassedCheckpoint(Manager manager) => manager.passedCheckpoint++;
+    static void PassedCheckpoint(Manager manager) => manager.PassedCheckpoint();
 
-    /// <summary>The distance score at a checkpoint: shown kilometres x 10.</summary>
-    static void GameTimeTrialDistanceScore(Manager manager)
-    {
-        float km = manager.RealDistance / 1000f * manager.realDistanceToVirtualRatio;
-        manager.nowScore = manager.GameDistanceScore = (int)(km * 10f);
-    }
+    static void GameTimeTrialDistanceScore(Manager manager) => manager.GameTimeTrialDistanceScore();
 
     static void ShowCollectCount(int count) { }
 
@@ -67,8 +62,8 @@ public partial class TriggerController
         rider.timer.AddComboOverTake();
         var manager = Manager.instance;
         if (!manager) return;
-        manager.comboMovemments++;
-        manager.overTake++;
+        manager.ComboMovementer();
+        manager.OverTake();
     }
 
     static void MultiplayerEndRaceGroup(PlayerManager rider)

@@ -68,9 +68,13 @@ public partial class Health
         else hitPoints -= damage;
     }
 
-    /// <summary>The HUD's floating bar over <paramref name="link"/>, when the HUD is up.</summary>
+    /// <summary>
+    /// The HUD's floating bar over <paramref name="link"/>, when the HUD is up. Never over the player's own rider,
+    /// whose health is the HUD's own bar: a crash or a bomb leaves the bar over the last damaged rival.
+    /// </summary>
     static void ShowBar(Health link)
     {
+        if (link.rider && link.rider.IsLocal) return;
         var hud = HUDPage.Existing;
         if (hud) hud.healthBar.Show(link, link.initDefaultHealth, BarSeconds);
     }

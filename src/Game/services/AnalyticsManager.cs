@@ -17,6 +17,8 @@ public partial class AnalyticsManager
     public static void EventUsingPowerup(string name, int count) =>
         events.Add("UsingPowerup:" + name + ":" + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    public static void EventOpeningPage(string page) => events.Add("OppeningPages:" + page);
+
     public static void EventPlayingMoto(string vehicle) => events.Add("PlayingMoto:" + vehicle);
 
     public static void ProgressLevelsQuit(string chapter, string level) => events.Add("Quit:" + chapter + ":" + level);

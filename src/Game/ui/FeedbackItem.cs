@@ -13,12 +13,12 @@ public class FeedbackItem : Component
     public const float TransitionDuration = 0.3f;
 
     public float showDuration = 2f;
-    public Routine showCombo;
+    const int IdlePhase = 0, ShowPhase = 1, HidePhase = 2;
+    int phase;
+    double phaseEnd;
     public UIAnimator animator;
     public Text msgTxt;
 
-    [NonCloned] WaitForSecondsRealtime showWait;
-    [NonCloned] WaitForSecondsRealtime hideWait;
     string text = string.Empty;
 
     public bool Showing { get; private set; }
@@ -29,7 +29,11 @@ public class FeedbackItem : Component
         msgTxt ??= GetComponentInChildren<Text>(true);
     }
 
-    protected override void OnEnable() => Showing = false;
+    protected override void OnEnable()
+    {
+        Showing = false;
+        phase = IdlePhase;
+    }
 
     /// <summary>Shows the text: refreshed in place while a message shows, else a new pop-up when the slot is active.</summary>
     public string Msg
@@ -38,7 +42,7 @@ public class FeedbackItem : Component
         {
             text = value ?? string.Empty;
             if (Showing) ShowingShow();
-            else if (SceneObject.ActiveInHierarchy) showCombo = StartRoutine(Show());
+            else if (SceneObject.ActiveInHierarchy) BeginShow();
         }
     }
 
@@ -49,7 +53,8 @@ public class FeedbackItem : Component
         if (animator) animator.Play(UIHelper.RepeatStateAnimation);
     }
 
-    IEnumerator Show()
+    /// <summary>Pops the message up; it hides <see cref="showDuration"/> real seconds later (timed in Update, so a message allocates nothing).</summary>
+    void BeginShow()
     {
         Showing = true;
         SetText();
@@ -58,22 +63,29 @@ public class FeedbackItem : Component
             animator.SceneObject.SetActive(true);
             animator.Play(UIAnimator.ShowState);
         }
-        showWait ??= new WaitForSecondsRealtime(0f);
-        showWait.Seconds = showDuration;
-        yield return showWait;
-        if (animator) animator.Play(UIAnimator.HideState);
-        hideWait ??= new WaitForSecondsRealtime(TransitionDuration);
-        yield return hideWait;
+        phase = ShowPhase;
+        phaseEnd = Engine.Time.RealTime + showDuration;
+    }
+
+    protected override void Update()
+    {
+        if (phase == IdlePhase || Engine.Time.RealTime < phaseEnd) return;
+        if (phase == ShowPhase)
+        {
+            if (animator) animator.Play(UIAnimator.HideState);
+            phase = HidePhase;
+            phaseEnd = Engine.Time.RealTime + TransitionDuration;
+            return;
+        }
         if (animator) animator.SceneObject.SetActive(false);
-        showCombo = null;
+        phase = IdlePhase;
         Showing = false;
     }
 
     /// <summary>The message ends at once: its routine stops and the slot hides.</summary>
     public void ForceStopAnimator()
     {
-        if (showCombo != null) StopRoutine(showCombo);
-        showCombo = null;
+        phase = IdlePhase;
         if (animator)
         {
             animator.Play(UIAnimator.HideState);

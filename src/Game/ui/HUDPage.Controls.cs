@@ -69,7 +69,7 @@ public partial class HUDPage
         if (!rider || rider.slidingstate || rider.SpecialMovementState || !(manager && manager.gameStart)) return;
         rider.SpecialMovementMode();
         SpecialMovementBtnAdd(-1);
-        manager.wheele++;
+        manager.WheelePowerupCounter();
         AudioClipPlayer.Pick(AudioManager.Instance.SFX.PlayerWheele)?.PlayOneShot();
     }
 
@@ -81,7 +81,7 @@ public partial class HUDPage
         rider.Brake();
         EnableSpecialBrakeBtn(false);
         var manager = Manager.instance;
-        if (manager) manager.brakeCounter++;
+        if (manager) manager.BrakePowerupCounter();
     }
 
     /// <summary>Adds <paramref name="n"/> wheelies (never below none); the button works only while some are left.</summary>

@@ -44,6 +44,7 @@ public partial class MainMenuPage : PageBase<MainMenuPage>
     protected override void OnCreate()
     {
         base.OnCreate();
+        FindPreview();
         UISounds.ClickBack();
         if (garageBtn) garageBtn.OnClick.Add(OpenGarage);
         if (characterBtn) characterBtn.OnClick.Add(OpenCharacterStore);
@@ -131,9 +132,28 @@ public partial class MainMenuPage : PageBase<MainMenuPage>
     IEnumerator BuildPreview(bool late)
     {
         if (late) yield return WaitForEndOfFrame.Instance;
-        if (motorVisual) motorVisual.Init(false);
+        FindPreview();
+        if (motorVisual)
+        {
+            motorVisual.Init(false);
+            if (motorVisual.anim) motorVisual.anim.Enabled = true;
+        }
         yield return new WaitForSecondsRealtime(PreviewSettleTime);
+        if (motorVisual && motorVisual.anim) motorVisual.anim.SetTrigger(GarageIdleTrigger);
         if (shadowRoot) shadowRoot.SetActive(true);
+    }
+
+    public const string GarageIdleTrigger = "GarageIdle";
+
+    /// <summary>The garage backdrop's model assembler and shadow, when the template names none.</summary>
+    void FindPreview()
+    {
+        if (motorVisual && shadowRoot) return;
+        var ui = UIManager.Instance;
+        var garage = ui ? ui.garageRoot : null;
+        if (!garage) return;
+        if (!motorVisual) motorVisual = garage.Transform.Find(MenuBackdrop.PreviewName)?.SceneObject.GetComponent<VehicleVisualSettingController>();
+        if (!shadowRoot) shadowRoot = garage.Transform.Find(MenuBackdrop.PreviewShadowName)?.SceneObject;
     }
 
     /// <summary>Hides the preview before a store builds its own.</summary>

@@ -81,11 +81,13 @@ public partial class PopUp
     public void ShowMessage(string titleText, string messageText, Action ok) =>
         Show(new MessageOptionClass { title = titleText }, messageText, ok);
 
-    /// <summary>Hides after real seconds, running no button action; later forms do not cancel it.</summary>
+    /// <summary>
+    /// Hides after real seconds, running no button action of its own; later forms do not cancel it. An OK or
+    /// answer pressed meanwhile keeps its action.
+    /// </summary>
     public IEnumerator CloseDelay(float seconds)
     {
         yield return new WaitForSecondsRealtime(seconds);
-        HideEndAction = null;
         Hide();
     }
 

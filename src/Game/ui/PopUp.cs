@@ -139,6 +139,15 @@ public partial class PopUp : PopUpBase<PopUp>
         HideEndAction = okAction;
     }
 
+    /// <summary>The back key on a message: No on a question, OK on a message with OK, else the message just goes.</summary>
+    public void Back()
+    {
+        if (!show) return;
+        if (answerBtnsRoot && answerBtnsRoot.ActiveSelf) No();
+        else if (okBtn && okBtn.SceneObject.ActiveSelf) Ok();
+        else Hide();
+    }
+
     public void Yes() => Answer(true);
 
     public void No() => Answer(false);

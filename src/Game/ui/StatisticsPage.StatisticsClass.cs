@@ -6,18 +6,18 @@ public partial class StatisticsPage
     [Serializable]
     public class StatisticsClass
     {
-        public float distance;
-        public int acrobaticMovementsCount;
-        public int earnedCoins;
-        public int raceRewardCoin;
-        public int jumpCount;
-        public int rankStatic;
+        public float distance = -1f;
+        public int earnedScore = -1;
+        public int jumpCount = -1;
+        public int acrobaticMovementsCount = -1;
+        public int comboMovementsCount = -1;
+        public int earnedCoins = -1;
+        public int raceRewardCoin = -1;
+        public int rankStatic = 3;
         public bool Win;
-        public int earnedScore;
-        public int comboMovementsCount;
-        public int destroyedGameObj;
-        public int passedCheckPoints;
+        public int destroyedSceneObj = -1;
+        public int passedCheckPoints = -1;
         public bool newRecord;
-        public Manager.GameType gameType;
+        public Manager.GameType gameType = Manager.GameType.TimeTrial;
     }
 }

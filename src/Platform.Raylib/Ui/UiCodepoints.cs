@@ -8,7 +8,7 @@ internal static class UiCodepoints
         (0x0020, 0x007E), // Basic Latin
         (0x00A0, 0x00FF), // Latin-1
         (0x0600, 0x06FF), // Arabic, Persian letters and digits
-        (0xFB50, 0xFDFF), // Arabic presentation forms A
+        (0xFB50, 0xFBFF), // Arabic presentation forms A: the Persian letters' forms (the ligatures beyond are never drawn)
         (0xFE70, 0xFEFF), // Arabic presentation forms B
         (0x2000, 0x206F), // General punctuation, ZWNJ
         (0x20A0, 0x20BF), // Currency

@@ -14,7 +14,7 @@ internal sealed unsafe class UiFont : IDisposable
     public UiFont(string path, int size, int[] codepoints)
     {
         Size = size;
-        Font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        Font = Load(path, size, codepoints);
         Raylib.SetTextureFilter(Font.Texture, Raylib_cs.TextureFilter.Bilinear);
         Array.Fill(_index, (short)-1);
         for (int i = 0; i < Font.GlyphCount && i < short.MaxValue; i++)
@@ -23,6 +23,45 @@ internal sealed unsafe class UiFont : IDisposable
             if ((uint)cp < 0x10000 && _index[cp] < 0) _index[cp] = (short)i;
         }
         _fallback = _index['?'];
+    }
+
+    const int Padding = 4;
+
+    /// <summary>
+    /// Rasterises the face and packs each glyph by its own size. Persian letters with marks above and below are
+    /// taller than the nominal size; Raylib's own loader packs rows of the nominal height (so those glyphs bleed
+    /// into the row below) and warns once per such glyph.
+    /// </summary>
+    static Font Load(string path, int size, int[] codepoints)
+    {
+        if (!File.Exists(path)) return Raylib.LoadFontEx(path, size, codepoints, codepoints.Length); // Raylib's default font
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the per-glyph size warning: the packing below sizes for it
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (glyphs == null) return Raylib.GetFontDefault();
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 1);
+        // Glyphs are drawn from the atlas only: their own bitmaps go now.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        return font;
     }
 
     /// <summary>Glyph index of a codepoint, '?' when the font lacks it (or -1).</summary>

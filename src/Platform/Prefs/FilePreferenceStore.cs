@@ -36,6 +36,8 @@ public class FilePreferenceStore : PreferenceStore
     /// <summary>The error of the last write if it failed, else null.</summary>
     public string LastWriteError { get; private set; }
 
+    public override string WriteProblem => LastWriteError;
+
     /// <summary>Seconds <see cref="PreferenceStore.FlushIfDirty"/> waits after a failed write before trying again.</summary>
     public float RetryDelaySeconds { get; set; } = 2f;
 

@@ -109,6 +109,9 @@ public abstract class PreferenceStore
         finally { if (!done) IsDirty = true; }
     }
 
+    /// <summary>Why the last write failed (the store keeps retrying), or null while writes succeed.</summary>
+    public virtual string WriteProblem => null;
+
     /// <summary>False while a store waits before retrying a failed write; <see cref="FlushIfDirty"/> skips it then.</summary>
     protected virtual bool ReadyToWrite => true;
 

@@ -43,7 +43,7 @@ public sealed class CameraTestRig
     /// <summary>A first-person point on the rider, as a vehicle model would carry it.</summary>
     public Transform AddFirstPersonPoint()
     {
-        var p = new SceneObject(CameraController.LiveRaceView.FirstPersonPointName, rider.Transform).Transform;
+        var p = new SceneObject(VehicleVisualSettingPartNames.FpsCamera, rider.Transform).Transform;
         p.LocalPosition = new Vector3(0f, 1.3f, 0.2f);
         view.FirstPersonPoint = p;
         return p;

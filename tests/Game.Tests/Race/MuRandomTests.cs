@@ -106,4 +106,20 @@ public class MuRandomTests : GameTest
         Assert.Equal(reseeded.Range(0, 1000), drawn);
         Assert.Equal(0, MuRandom.randomSeed);
     }
+
+    [Fact]
+    public void ScriptedDrawsStillCountTheMultiplayerSeedAndStayWithinTheBounds()
+    {
+        Manager.MultiPlayerMode = true;
+        MuRandom.Init(100);
+        var draws = ScriptedDraws.Install(ints: new[] { 7, -3, 2 }, values: new[] { 1.5f, 9f });
+        Assert.Equal(4, MuRandom.Range(0, 5));   // 7 is past the last of 0..4
+        Assert.Equal(0, MuRandom.Range(0, 5));   // -3 is before the first
+        Assert.Equal(3, MuRandom.Range(3, 3));   // an empty range asks for nothing
+        Assert.Equal(1f, MuRandom.Value());      // 1.5 is past 1
+        Assert.Equal(2f, MuRandom.Range(-2f, 2f));
+        Assert.Equal(105, MuRandom.randomSeed);  // every draw reseeded the shared sequence
+        Assert.Equal(new[] { 2 }, draws.ints);
+        Assert.Empty(draws.values);
+    }
 }

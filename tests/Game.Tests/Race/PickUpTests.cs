@@ -93,9 +93,9 @@ public class PickUpTests : GameTest
         var ints = new Queue<int>();
         for (int k = 0; k < rows; k++) { ints.Enqueue(10 + 40 * k); ints.Enqueue(k % 4); }
         ints.Enqueue(-1);
-        MuRandom.scriptedInts = ints;
+        var draws = ScriptedDraws.Install(ints: ints);
         pack.CoinInitProcces();
-        Assert.Equal(new[] { -1 }, MuRandom.scriptedInts);
+        Assert.Equal(new[] { -1 }, draws.ints);
         Assert.Equal(rows * 10, Count(pack, Repo.coin));
     }
 
@@ -155,7 +155,7 @@ public class PickUpTests : GameTest
         w.manager.nitroBaseGap = 0f;
         w.manager.shieldBaseGap = 0f;
         var pack = Pack(w, "Cap", edit: p => p.maxPowerUpCount = 3);
-        MuRandom.scriptedInts = new Queue<int>(Enumerable.Repeat(0, 200));
+        ScriptedDraws.Install(ints: Enumerable.Repeat(0, 200));
         pack.PowerupInitProcces();
         Assert.Equal(3, pack.PowerUpCounter);
         Assert.Equal(3, Count(pack, Repo.nitro) + Count(pack, Repo.shield));
@@ -187,7 +187,7 @@ public class PickUpTests : GameTest
         var w = World();
         var pack = Pack(w, "Gap");
         int far = pack.emptyPoints.FindIndex(p => p.Y > 60f);
-        MuRandom.scriptedInts = new Queue<int>(new[] { far, far });
+        ScriptedDraws.Ints(far, far);
         Assert.NotNull(pack.SpawnTemplate(Repo.nitro));
         int points = pack.emptyPoints.Count;
         Assert.Null(pack.SpawnTemplate(Repo.nitro));
@@ -202,24 +202,61 @@ public class PickUpTests : GameTest
         var pack = Pack(w, "Height", edit: p => p.heightFromFloor = 0.5f);
         pack.Transform.LocalPosition += new Vector3(0f, 2f, 0f);
         var point = pack.emptyPoints[7];
-        MuRandom.scriptedInts = new Queue<int>(new[] { 7 });
+        ScriptedDraws.Ints(7);
         var placed = pack.BonusInitProcces(Repo.healthKit);
         Assert.Equal(new Vector3(point.X + 1.5f, 2.5f, point.Y), placed.LocalPosition);
         Assert.DoesNotContain(point, pack.emptyPoints);
     }
 
-    [Fact]
-    public void ACollectMatchPlacesItsItemsUpToThePackCapAndCountsThemForTheRun()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACollectMatchPlacesItsOwnItemOrTheFirstGemUpToThePackCapAndCountsThemForTheRun(bool ownTemplate)
     {
         var w = World();
         w.manager.InitEnemy = true;
         w.manager.gameMode = Manager.GameType.Race;
         var race = new SceneObject("Race").AddComponent<GameRaceGroup>();
-        race.currentMatch = new GameRaceGroup.MatchBase { type = GameRaceGroup.matchType.Collect };
+        var own = Repo.gems[2];
+        Assert.NotSame(Repo.Gem, own);
+        race.currentMatch = new GameRaceGroup.MatchBase { type = GameRaceGroup.matchType.Collect, CollectItemTemplate = ownTemplate ? own : null };
         var pack = Pack(w, "Collect", edit: p => p.maxCollectItemCount = 2);
         for (int i = 0; i < 6; i++) Engine.Step();
         Assert.Equal(2, pack.CollectItemCounter);
-        Assert.Equal(2, Count(pack, Repo.Gem));
+        Assert.Equal(ownTemplate ? 2 : 0, Count(pack, own));
+        Assert.Equal(ownTemplate ? 0 : 2, Count(pack, Repo.Gem));
         Assert.Equal(2, w.manager.CollectItemCounter);
+    }
+
+    [Fact]
+    public void EveryAuthoredCollectLevelNamesAGemThatItsPacksPlace()
+    {
+        var w = World();
+        w.manager.InitEnemy = true;
+        w.manager.gameMode = Manager.GameType.Race;
+        var race = new SceneObject("Race").AddComponent<GameRaceGroup>();
+        int seen = 0;
+        foreach (var chapter in DatabaseManager.Instance.levelManager.chapters)
+            foreach (var level in chapter.Levels)
+            {
+                if (level.MatchBase.type != GameRaceGroup.matchType.Collect) continue;
+                seen++;
+                var item = level.MatchBase.CollectItem();
+                Assert.True(item, level.MatchBase.collectItemName);
+                Assert.Contains(item, Repo.gems);
+                race.currentMatch = level.MatchBase;
+                var pack = Pack(w, "Collect" + seen, edit: p => p.maxCollectItemCount = 1);
+                for (int i = 0; i < 6; i++) Engine.Step();
+                Assert.Equal(1, Count(pack, item));
+            }
+        Assert.True(seen > 0);
+    }
+
+    [Fact]
+    public void ACollectItemThatIsNoGemIsRefusedAtLoadNamingTheField()
+    {
+        var e = Assert.Throws<ContentException>(() => GameContent.Register(TestContent.With("chapters.json",
+            n => n["chapters"][0]["levels"][3]["match"]["collectItem"] = "PickUp_Nitro")));
+        Assert.StartsWith("content/chapters.json: chapters[0].levels[3].match.collectItem: 'PickUp_Nitro' is not one of the gems", e.Message);
     }
 }

@@ -6,7 +6,7 @@ namespace Game.Tests.Race;
 
 public class RoadContentTests : GameTest
 {
-    static RoadPackManager Location(int index) => Templates.Load<RoadLocationManager>(RoadLocationManager.TemplateName).roadPackes[index];
+    static RoadPackManager Location(int index) => Templates.Load<RoadLocationManager>(RoadLocationManager.TemplateName).TemplateAt(index);
 
     static IEnumerable<RoadPackController> Packs(RoadPackManager loc)
     {
@@ -32,9 +32,12 @@ public class RoadContentTests : GameTest
     public void TheFourLocationsComeInTheOrderOfTheLocationIndex()
     {
         var holder = Templates.Load<RoadLocationManager>(RoadLocationManager.TemplateName);
-        Assert.Equal(new[] { "City", "Desert", "Mountain", "Surf" }, holder.roadPackes.Select(l => l.Name));
-        Assert.Equal(4, holder.roadPackes.Select(l => l.skyGradient.Horizon).Distinct().Count());
-        Assert.Equal(4, holder.roadPackes.Select(l => l.backgropundSky.Color).Distinct().Count());
+        Assert.Equal(4, holder.roadPackes.Length);
+        var locations = Enumerable.Range(0, holder.roadPackes.Length).Select(holder.TemplateAt).ToArray();
+        Assert.Equal(new[] { "City", "Desert", "Mountain", "Surf" }, locations.Select(l => l.Name));
+        Assert.Equal(4, locations.Select(l => l.skyGradient.Horizon).Distinct().Count());
+        Assert.Equal(4, locations.Select(l => l.backgropundSky.Color).Distinct().Count());
+        Assert.Null(holder.TemplateAt(4));
     }
 
     [Theory]

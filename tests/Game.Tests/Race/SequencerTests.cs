@@ -11,9 +11,9 @@ public class SequencerTests : GameTest
     static RoadPackController P(string name, RoadPackController.RoadPackType type = RoadPackController.RoadPackType.Middle,
         Action<RoadPackController> edit = null) => RoadTestWorld.Pack(name, 100f, type: type, edit: edit);
 
-    static void ScriptValues(params float[] values) => MuRandom.scriptedValues = new Queue<float>(values);
+    static void ScriptValues(params float[] values) => ScriptedDraws.Values(values);
 
-    static void ScriptInts(params int[] values) => MuRandom.scriptedInts = new Queue<int>(values);
+    static void ScriptInts(params int[] values) => ScriptedDraws.Ints(values);
 
     static List<string> Take(RoadPackManager seq, int count, bool start = false)
     {
@@ -62,7 +62,7 @@ public class SequencerTests : GameTest
         // Each step reads Middle once to see that there is one, then draws; 0 is A, 1 is B.
         ScriptInts(0, 0, /* A again, ten redraws all A */ 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, /* A again, the first redraw gives B */ 0, 0, 1);
         Assert.Equal(new[] { "A", "A", "B" }, Take(seq, 3));
-        Assert.Empty(MuRandom.scriptedInts);
+        Assert.Empty(((ScriptedDraws)MuRandom.Draws).ints);
     }
 
     [Fact]
@@ -188,7 +188,7 @@ public class SequencerTests : GameTest
 
         var allJunctions = RoadTestWorld.Sequencer(new[] { RoadTestWorld.Class("J", new[] { P("S2") }, new[] { junction }, None, 100) });
         allJunctions.GetRoadPack(false, false);
-        MuRandom.scriptedInts = null;
+        ((ScriptedDraws)MuRandom.Draws).ints.Clear();
         Assert.Equal("J", allJunctions.GetRoadPack(false, false).Name);
 
         race.currentMatch.type = GameRaceGroup.matchType.Race;

@@ -169,6 +169,23 @@ public class TimeTrialTests : GameTest
         Assert.Equal(5, mode.baseGameDifficulityToCreatToll);
     }
 
+    [Theory]
+    [InlineData(60f, true)]   // the curve is at 35 already where a straight ramp would be at 15
+    [InlineData(300f, false)] // flat at 10 where a straight ramp would be at 35
+    public void CheckpointsFollowTheRunManagersDifficultyCurve(float gameTime, bool asked)
+    {
+        var (w, mode) = Started();
+        var road = RoadPackManager.instance;
+        w.manager.difficultyCurve = gameTime < 100f
+            ? new DifficultyCurve(new[] { new Vector2(0f, 0f), new Vector2(0.05f, 0.25f), new Vector2(1f, 1f) })
+            : new DifficultyCurve(new[] { new Vector2(0f, 0f), new Vector2(0.5f, 0f), new Vector2(1f, 1f) });
+        w.manager.gameTime = gameTime;
+        road.checkPoint = false;
+        Frames(GameTimeTrial.CheckpointFrames);
+        Assert.Equal(asked, road.checkPoint);
+        Assert.Equal(asked ? 3 : 2, mode.baseGameDifficulityToCreatToll);
+    }
+
     [Fact]
     public void WithoutAnAuthoredHelicopterTheWavesSendTheStandInThatLeavesAfterItsStay()
     {

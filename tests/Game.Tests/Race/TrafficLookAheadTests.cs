@@ -123,12 +123,12 @@ public class TrafficLookAheadTests : GameTest
         var f = TrafficFixture.Create();
         f.t.manager.genralModifySpeedFactor = 0.6f;
         f.t.rider.gameSpeed = riderSpeed;
-        MuRandom.scriptedValues = new Queue<float>(new[] { TrafficFixture.Speed, 0f, 0.77f });
+        var draws = ScriptedDraws.Values(TrafficFixture.Speed, 0f, 0.77f);
         var car = f.Car(f.a, new Vector3(x, 0f, z), yaw, p => p.syncSpeed = true);
         Assert.Equal(speed, car.GetSyncSpeed(), 3);
         Assert.Equal(speed > 0f ? 2f : 20f, car.rayDistanceBase);
         RiderFixture.Frames(10);
-        Assert.Equal(new[] { 0.77f }, MuRandom.scriptedValues);
+        Assert.Equal(new[] { 0.77f }, draws.values);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class TrafficLookAheadTests : GameTest
         var f = TrafficFixture.Create();
         f.t.manager.genralModifySpeedFactor = 0.6f;
         f.t.rider.gameSpeed = 120f;
-        MuRandom.scriptedValues = new Queue<float>(new[] { TrafficFixture.Speed, 1.5f });
+        ScriptedDraws.Values(TrafficFixture.Speed, 1.5f);
         var car = f.Car(f.a, new Vector3(10f, 0f, 100f), 90f, p => p.syncSpeed = true);
         Assert.Equal(3.6f + 1.5f, car.GetSyncSpeed(), 3);
         Assert.Equal(3.6f + 1.5f, car.GetSyncSpeed(), 3);

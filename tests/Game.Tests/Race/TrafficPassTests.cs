@@ -86,9 +86,9 @@ public class TrafficPassTests : GameTest
         var ints = new Queue<int>();
         for (int i = 0; i < attempts; i++) { ints.Enqueue(i % 4); ints.Enqueue(i * 3); }
         ints.Enqueue(-1);
-        MuRandom.scriptedInts = ints;
+        var draws = ScriptedDraws.Install(ints: ints);
         pack.ObstacleAutomaticInitProcces(new[] { Thing("truck") });
-        Assert.Equal(new[] { -1 }, MuRandom.scriptedInts);
+        Assert.Equal(new[] { -1 }, draws.ints);
         Assert.Equal(0, pack.initCarCounter);
     }
 
@@ -185,7 +185,7 @@ public class TrafficPassTests : GameTest
         int inside = pack.emptyPoints.FindIndex(p => p.Y == -49f);
         Assert.True(inside >= 0);
         int before = pack.emptyPoints.Count;
-        MuRandom.scriptedInts = new Queue<int>(new[] { inside });
+        ScriptedDraws.Ints(inside);
         Assert.Null(pack.SpawnTemplate(DatabaseManager.Instance.repositorySpawnableObjects.healthKit));
         Assert.Equal(before - 1, pack.emptyPoints.Count);
 
@@ -212,7 +212,7 @@ public class TrafficPassTests : GameTest
     {
         var w = World();
         var pack = Pack(w, "Plan");
-        MuRandom.scriptedInts = new Queue<int>(new[] { 2 });
+        ScriptedDraws.Ints(2);
         pack.ObstacleInitProcces(Thing("cones"), 10.2f);
         var cones = pack.Transform.Find("Thing_cones");
         Assert.Equal(new Vector3(pack.ItemX(pack.LaneX(2)), 0f, 11f - 100f), cones.LocalPosition);

@@ -6,7 +6,7 @@ namespace Game.Tests.Race;
 
 public class TriggerContentTests : GameTest
 {
-    static RoadPackManager Location(int index) => Templates.Load<RoadLocationManager>(RoadLocationManager.TemplateName).roadPackes[index];
+    static RoadPackManager Location(int index) => Templates.Load<RoadLocationManager>(RoadLocationManager.TemplateName).TemplateAt(index);
 
     static RoadPackController Pack(int location, string id) =>
         Templates.Load<RoadPackController>(LocationTemplates.PackName(Location(location).Name, id));

@@ -56,14 +56,14 @@ public class TriggerZoneLifeTests : GameTest
     public void ARandomNitroStaysOrGoesOnTheDrawWhenPlaced(float draw, bool stays)
     {
         TriggerFixture.Create();
-        MuRandom.scriptedValues = new Queue<float>(new[] { draw });
+        var draws = ScriptedDraws.Values(draw);
         var zone = TriggerFixture.Zone("", Vector3.Zero);
         zone.SceneObject.SetActive(false);
         zone.nitro = true;
         zone.randomEnabled = true;
         zone.SceneObject.SetActive(true);
         Assert.Equal(stays, zone.SceneObject.ActiveSelf);
-        Assert.Empty(MuRandom.scriptedValues);
+        Assert.Empty(draws.values);
     }
 
     [Theory]

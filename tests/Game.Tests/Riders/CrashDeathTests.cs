@@ -7,11 +7,13 @@ namespace Game.Tests.Riders;
 
 public class CrashDeathTests : GameTest
 {
-    static CrashFixture Dying(float health = 10f)
+    /// <summary>A rider about to die; the death pose unless the thrown ragdoll is asked for.</summary>
+    static CrashFixture Dying(float health = 10f, bool ragdoll = false)
     {
         var c = CrashFixture.Riding();
         new SceneObject("Camera").AddComponent<CameraController>();
         c.rider.playerHealth = health;
+        c.rider.useRagdoll = ragdoll;
         return c;
     }
 
@@ -130,19 +132,14 @@ public class CrashDeathTests : GameTest
         Assert.Equal(1f, c.manager.playerHealthBar);
     }
 
-    /// <summary>Gives the rider's model a ragdoll: bodies on the spine and the head, the spine being the centre.</summary>
-    static Rigidbody AddRagdoll(PlayerManager rider)
+    /// <summary>The authored rider's ragdoll: one body on the spine, the centre, that carries the whole rider.</summary>
+    static Rigidbody AuthoredRagdoll(PlayerManager rider)
     {
-        var visual = rider.GetComponent<Core.VehicleVisualSettingController>();
-        var c = visual.CharacterMainSetting;
-        var spine = c.character.Transform.FindDeep(PlayerManager.RagdollCenterBone);
-        var head = c.character.Transform.FindDeep(PlayerManager.HeadBone);
-        var centre = spine.SceneObject.AddComponent<Rigidbody>();
-        var skull = head.SceneObject.AddComponent<Rigidbody>();
-        c.ragdollParts.Add(centre);
-        c.ragdollParts.Add(skull);
-        c.ragdollCenterPart = centre;
-        rider.SetRagdollOff();
+        var centre = rider.RagdollCenterPart;
+        Assert.True(centre);
+        Assert.Equal(PlayerManager.RagdollCenterBone, centre.SceneObject.Name);
+        Assert.Equal(new[] { centre }, rider.RagdollParts);
+        Assert.True(centre.IsKinematic);
         return centre;
     }
 
@@ -153,8 +150,8 @@ public class CrashDeathTests : GameTest
     [InlineData("Bridge_01", true, -1.5f)]
     public void WithARagdollTheRiderIsThrownAheadWithTheSpeedOrBackOffATruckOrBridge(string name, bool nitro, float forward)
     {
-        var c = Dying();
-        var centre = AddRagdoll(c.rider);
+        var c = Dying(ragdoll: true);
+        var centre = AuthoredRagdoll(c.rider);
         c.rider.ragdollForceAngular = new Vector3(0f, 90f, 0f);
         c.rider.nitroState = nitro;
         var obj = c.Car(name, x: 2f);
@@ -186,15 +183,17 @@ public class CrashDeathTests : GameTest
     [Fact]
     public void WithoutRagdollBodiesOrWithTheRagdollOffTheRiderTakesTheDeathPose()
     {
-        var c = Dying();
+        var c = Dying(ragdoll: true);
+        var setting = c.rider.GetComponent<Core.VehicleVisualSettingController>().CharacterMainSetting;
+        setting.ragdollParts.Clear(); // a model without bodies
+        setting.ragdollCenterPart = null;
         Assert.Null(c.rider.RagdollCenterPart);
         c.rider.FrontDead(null);
         Assert.True(c.rider.animator.Enabled);
         Assert.True(c.rider.animator.GetBool(PlayerManager.FRONTDEATHA));
 
         var d = Dying();
-        var centre = AddRagdoll(d.rider);
-        d.rider.useRagdoll = false;
+        var centre = AuthoredRagdoll(d.rider);
         d.rider.FrontDead(null);
         Assert.True(centre.IsKinematic);
         Assert.True(d.rider.animator.GetBool(PlayerManager.FRONTDEATHA));

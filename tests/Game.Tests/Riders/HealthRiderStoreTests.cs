@@ -46,6 +46,7 @@ public class HealthRiderStoreTests : GameTest
     public void ARivalsBlowToZeroIsASideDeathThatEndsTheRunOnce()
     {
         var c = CrashFixture.Riding();
+        c.rider.useRagdoll = false; // the side death's pose
         var h = c.rider.RiderHealth;
         h.Damage(60f);
         Assert.False(c.rider.isDead);

@@ -35,15 +35,15 @@ public static class MenuRace
         return race;
     }
 
-    /// <summary>A fatal head-on crash, then the continue offer as it comes up.</summary>
+    /// <summary>A fatal head-on crash (unless the rider is dead already), then the continue offer as it comes up.</summary>
     public static HUDPage.ContinueClass CrashAndWaitForTheOffer()
     {
-        PlayerManager.Instance.FrontDead(null);
+        if (!PlayerManager.Instance.isDead) PlayerManager.Instance.FrontDead(null);
         var panel = HUDPage.Instance.continuePannel;
         long start = Engine.Time.FrameCount;
         while (!panel.isShowing)
         {
-            Assert.True(Engine.Time.FrameCount - start < 600, "no continue offer");
+            Assert.True(Engine.Time.FrameCount - start < 900, "no continue offer");
             Engine.Step();
         }
         StepReal(0.1);

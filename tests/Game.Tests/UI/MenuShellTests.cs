@@ -96,6 +96,8 @@ public class MenuShellTests : UiTest
         Assert.True(results.activated);
         Assert.Equal(1, results.showCount);
         PressBack();
+        RunUntil(() => results.loadData == null);
+        PressBack();
         StepReal(1.0);
         Assert.False(results.show);
         Assert.True(ui.isShowingMenu);
