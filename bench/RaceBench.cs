@@ -34,6 +34,9 @@ public class RaceBench
         while (!run.opened) Engine.Step();
         PlayerManager.Instance.GhostMode = true; // rides through the traffic, so the race never ends in a crash
         Manager.instance.difficultyCurve = new DifficultyCurve(new[] { new Vector2(0f, 0f), new Vector2(1f, 0f) });
+        // No random nitro or shield pick-ups: a pick-up's feedback text starts routines when it shows (an event).
+        Manager.instance.nitroBaseGap = 1e9f;
+        Manager.instance.shieldBaseGap = 1e9f;
         for (int i = 0; i < WarmFrames; i++) Engine.Step();
         RoadPool.TopUp();
         FromTheStart();

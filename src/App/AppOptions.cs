@@ -29,6 +29,12 @@ public sealed class AppOptions
     public int LevelNumber { get; private set; }
     /// <summary>The scripted rider rides the level in the window too (<c>--autoride</c>).</summary>
     public bool AutoRide { get; private set; }
+    /// <summary>The weather every run starts in (<c>--weather NAME</c>); null: each mode's own.</summary>
+    public WeatherEnum? Weather { get; private set; }
+    /// <summary>Runs change their weather now and then (<c>--weather-cycle</c>); play leaves it off.</summary>
+    public bool WeatherCycle { get; private set; }
+    /// <summary>The device memory the quality settings assume, in megabytes (<c>--device-memory MB</c>).</summary>
+    public int DeviceMemoryMb { get; private set; } = 4096;
     /// <summary>The backend's base address, checked and ending in "/" (null: no backend).</summary>
     public string Backend { get; private set; }
     /// <summary>The analytics remote configuration's file (null: never ready).</summary>
@@ -58,6 +64,9 @@ public sealed class AppOptions
             .Whole("--difficulty", 0, Manager.MaxServerDifficulty, "the difficulty of that run (default 20)", v => Difficulty = v)
             .Values("--level", "C L", "a chapter and a level, whole numbers from 1", "chapter C, level L without the menu, played to its end (headless: the scripted rider rides it)", Level)
             .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true)
+            .Text("--weather", "NAME", "every run starts in this weather preset (Normal, Night, Foggy, Digital, ...)", WeatherFlag)
+            .Switch("--weather-cycle", "runs blend to the next weather of their mode now and then, with rain, snow or thunder by chance", () => WeatherCycle = true)
+            .Whole("--device-memory", 256, 65536, "the device memory in MB the quality follows (blur size and samples, sharp-rider mask at 3500 or more)", v => DeviceMemoryMb = v)
             .Text("--backend", "URL", "the backend's base address, https (http only to a loopback host); none: no backend", SetBackend)
             .Text("--remote-config", "FILE", "the analytics remote configuration, a JSON object of texts; none: never ready", SetRemoteConfig)
             .Text("--server", "HOST:PORT", "the game server (default 127.0.0.1:9050, the settings' own)", v => SetServer("--server", v))
@@ -95,6 +104,13 @@ public sealed class AppOptions
         const string expects = "a chapter and a level, whole numbers from 1";
         LevelChapter = FlagTable.ParseWhole("--level", expects, v[0], 1, int.MaxValue);
         LevelNumber = FlagTable.ParseWhole("--level", expects, v[1], 1, int.MaxValue);
+    }
+
+    void WeatherFlag(string name)
+    {
+        if (name.Length == 0 || char.IsDigit(name[0]) || name[0] == '-' || !Enum.TryParse<WeatherEnum>(name, true, out var w) || !Enum.IsDefined(w))
+            throw new FlagException($"--weather takes a preset name ({string.Join(", ", Enum.GetNames<WeatherEnum>())}), got '{name}'.");
+        Weather = w;
     }
 
     /// <summary>The flags' lines for --help.</summary>

@@ -14,6 +14,9 @@ public static class Boot
         GameSettings.ApplyArgs(args);
         GameServerConfig.HostOverride = options.ServerHost;
         GameServerConfig.PortOverride = options.ServerPort;
+        Manager.StartWeather = options.Weather;
+        Manager.WeatherCycle = options.WeatherCycle;
+        Manager.DeviceMemoryMb = options.DeviceMemoryMb;
         UseServices(prefsPath, options);
         try
         {

@@ -76,7 +76,7 @@ public static class Program
         }
         try
         {
-            UI.MenuRun.Start();
+            UI.MenuRun.Start(delayLoad: true);
             MultiplayerScene.Build(); // the game-server link of the menu's Multiplayer button
             return true;
         }

@@ -77,6 +77,42 @@ public static class DrawBench
         }
     }
 
+    /// <summary>
+    /// Saves a PNG of a frame after <paramref name="frames"/> engine steps of the scene <paramref name="setup"/> builds,
+    /// through the host's renderer and UI, in a window of its own.
+    /// </summary>
+    public static bool Shot(Action setup, string contentDir, string path, int frames, int width = 540, int height = 960)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(width, height, "shot");
+        var renderer = new SceneRenderer();
+        var ui = new UiRenderer();
+        try
+        {
+            renderer.Load();
+            ui.Load(contentDir);
+            Engine.Input.ScreenSize = new Vector2(width, height);
+            setup();
+            for (int i = 0; i < frames; i++) Engine.Step();
+            Raylib.BeginDrawing();
+            renderer.DrawFrame(width, height);
+            ui.Draw(width, height);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+            return ok;
+        }
+        finally
+        {
+            ui.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
     static void HostFrame(SceneRenderer renderer, UiRenderer ui, int w, int h)
     {
         Engine.Step();

@@ -52,7 +52,9 @@ internal sealed unsafe class LitShader : IDisposable
         settings.GetSun(out var sunDir, out var sunColor);
         Vec3(_lightDir, -sunDir);
         Vec3(_lightColor, sunColor.ToVector3());
-        Vec3(_ambient, settings.AmbientLight.ToVector3());
+        // A thunder flash brightens the ambient light for a moment.
+        float flash = settings.Weather.Flash;
+        Vec3(_ambient, settings.AmbientLight.ToVector3() + new Vector3(0.9f, 0.92f, 1f) * (flash * 0.8f));
 
         int mode = !settings.Fog ? 0 : settings.FogMode switch
         {
@@ -83,7 +85,7 @@ internal sealed unsafe class LitShader : IDisposable
         _lastMaterial = m;
         Raylib.SetShaderValue(_shader, _color, m.Color.ToVector4(), ShaderUniformDataType.Vec4);
         Vec3(_emission, m.EmissionColor.ToVector3());
-        Raylib.SetShaderValue(_shader, _flags, new Vector4(m.Unlit ? 1f : 0f, m.Fogged ? 1f : 0f, 0f, 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _flags, new Vector4(m.Unlit ? 1f : 0f, m.Fogged ? 1f : 0f, m.Bent ? 1f : 0f, 0f), ShaderUniformDataType.Vec4);
         var uv = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
         Raylib.SetShaderValue(_shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
     }

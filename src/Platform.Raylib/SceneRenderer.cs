@@ -26,6 +26,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly GpuMeshCache _meshes = new();
     readonly GpuTextureCache _textures = new();
     readonly RenderTargetCache _targets = new();
+    readonly BlurPass _blur = new();
+    readonly Platform.Material _maskMaterial = new("MotionMask", Color.White) { Unlit = true, Fogged = false };
     readonly List<Camera> _cameras = new(8);
     readonly Platform.Material _defaultMaterial = new("Default", Color.White);
     Transparent[] _transparent = new Transparent[64];
@@ -41,7 +43,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         _textures.Load();
         _placeholder = new Camera3D(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
-        return _shader.Load();
+        bool ok = _shader.Load();
+        if (ok) _blur.Load();
+        return ok;
     }
 
     public bool TryGetTarget(RenderTexture rt, out RenderTexture2D target) => _targets.TryGet(rt, out target);
@@ -63,9 +67,26 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
+        var blur = settings.MotionBlur;
+        var main = Camera.Main;
+        bool blurred = _blur.IsLoaded && main != null && main.TargetTexture == null && blur.AppliesTo(main);
+        if (blurred)
+        {
+            _blur.Ensure(width, height, blur.FastFilter);
+            Raylib.BeginTextureMode(_blur.Scene);
+        }
         Raylib.ClearBackground(new RlColor((byte)0, (byte)0, (byte)0, (byte)255));
         for (int i = 0; i < _cameras.Count; i++)
             if (_cameras[i].TargetTexture == null) DrawCamera(_cameras[i], settings, width, height);
+        if (blurred)
+        {
+            Raylib.EndTextureMode();
+            bool mask = blur.MaskEnabled && blur.MaskObjects.Count > 0;
+            _blur.BeginMask();
+            if (mask) DrawMask(main, settings, blur, width, height);
+            _blur.EndMask();
+            _blur.Present(blur, mask);
+        }
 
         ScreenOverlay.DrawVignette(Camera.Main?.EffectivePostProcess ?? settings.PostProcess, width, height);
 
@@ -118,9 +139,9 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = r.Mesh;
             if (mesh == null) continue;
             var mat = r.Material ?? _defaultMaterial;
-            if (mat.Transparent)
+            if (mat.Transparent || mat.Additive)
             {
-                var at = Vector3.Transform(bend.BendPoint(r.Transform.Position), view);
+                var at = Vector3.Transform(mat.Bent ? bend.BendPoint(r.Transform.Position) : r.Transform.Position, view);
                 AddTransparent(r, mat, at.Z);
                 continue;
             }
@@ -134,7 +155,9 @@ internal sealed class SceneRenderer : IDisposable
             for (int i = 0; i < _transparentCount; i++)
             {
                 ref var t = ref _transparent[i];
+                if (t.Material.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
                 DrawRenderer(t.Renderer, t.Renderer.Mesh, t.Material);
+                if (t.Material.Additive) Raylib.EndBlendMode();
                 t.Renderer = null;
                 t.Material = null;
             }
@@ -142,6 +165,26 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         EffectsRenderer.Draw(cam, settings, post);
+        if (cam.TargetTexture == null && cam.CompareTag(Camera.MainCameraTag)) WeatherRenderer.Draw(cam, settings);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The sharp objects in white over black, with the camera's view, into the blur's mask.</summary>
+    void DrawMask(Camera cam, RenderSettings settings, MotionBlurSettings blur, int w, int h)
+    {
+        if (!_shader.IsLoaded) return;
+        Raylib.BeginMode3D(_placeholder);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.ViewMatrix));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.GetProjectionMatrix(w / (float)Math.Max(1, h))));
+        _shader.SetFrame(settings, null);
+        var list = blur.MaskObjects;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r == null || !r.IsActiveAndEnabled || r.Mesh == null) continue;
+            _maskMaterial.Bent = r.Material == null || r.Material.Bent;
+            DrawRenderer(r, r.Mesh, _maskMaterial);
+        }
         Raylib.EndMode3D();
     }
 
@@ -183,5 +226,6 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _targets.Dispose();
+        _blur.Dispose();
     }
 }

@@ -44,5 +44,11 @@ internal static class SkyPainter
         }
     }
 
-    public static Color Grade(PostProcessSettings post, Color c) => post != null ? post.Grade(c) : c;
+    /// <summary>The grading, brightened by a thunder flash.</summary>
+    public static Color Grade(PostProcessSettings post, Color c)
+    {
+        var g = post != null ? post.Grade(c) : c;
+        float flash = Engine.Render.Weather.Flash;
+        return flash > 0f ? Color.Lerp(g, new Color(0.92f, 0.94f, 1f, g.A), flash * 0.65f) : g;
+    }
 }

@@ -44,6 +44,8 @@ public static class CameraRigTemplate
 
         var c = cameraObj.AddComponent<CameraController>();
         c.mainCamera = camera;
+        // After the controller, so the blur compares the view before and after the camera moved this frame.
+        render.AddComponent<MobileMotionBlur>();
         c.shakeAnimator = animator;
         c.authoredRiderPos = RiderAt;
         Smoothing(c);

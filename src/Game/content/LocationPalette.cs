@@ -3,6 +3,11 @@ using Platform;
 /// <summary>The materials of one location, made once and shared by all its packs.</summary>
 public sealed class LocationPalette
 {
+    /// <summary>The road surfaces of every palette made, with their Digital texture (the run manager's Digital look).</summary>
+    public static List<Manager.MatrialDigital> DigitalMaterials { get; private set; } = new();
+
+    static LocationPalette() => Engine.RegisterReset(() => DigitalMaterials = new List<Manager.MatrialDigital>());
+
     public readonly Material road, shoulder, mark, centre, barrier, ground, far, scenery, sceneryAlt, accent, water;
     public readonly Material glass, lamp, dark, white, red, sky;
 
@@ -24,8 +29,19 @@ public sealed class LocationPalette
         dark = Lit(location, "Dark", new Color(0.12f, 0.12f, 0.13f));
         white = Lit(location, "White", new Color(0.92f, 0.92f, 0.9f));
         red = Lit(location, "Red", new Color(0.78f, 0.16f, 0.14f));
-        sky = new Material(location + "/Sky", skyColour) { Unlit = true, Fogged = false };
+        // Clouds a little tinted by the location's horizon.
+        sky = new Material(location + "/Sky", Color.Lerp(Color.White, skyColour, 0.35f).WithAlpha(1f))
+        {
+            Unlit = true, Fogged = false, Bent = false, Transparent = true, MainTexture = SkyTextures.Clouds, TextureScale = new System.Numerics.Vector2(2f, 1f),
+        };
+        Digital(road, DigitalTextures.Road);
+        Digital(shoulder, DigitalTextures.Grid);
+        Digital(ground, DigitalTextures.Grid);
+        Digital(far, DigitalTextures.Grid);
     }
+
+    static void Digital(Material m, Texture2D digital) =>
+        DigitalMaterials.Add(new Manager.MatrialDigital { material = m, normalTexture = m.MainTexture, digitalTexture = digital });
 
     static Material Lit(string location, string name, Color colour) => new(location + "/" + name, colour);
 }

@@ -32,6 +32,7 @@ public static class LocationTemplates
                 holder.roadPackNames[i] = LocationName(locations[i].name);
                 holder.menuNames[i] = MenuName(locations[i].name);
             }
+            SkyDome.Build(holder);
             return obj;
         });
     }

@@ -40,6 +40,7 @@ public static partial class RoadPackBuilder
         AddKind(layout, root.Transform);
         RoadsideScenery.Build(layout, !bridge && !tunnel);
         layout.batches.AttachAll(root.Transform);
+        WorldDecorations.Add(layout, root.Transform, !bridge && !tunnel);
         WidthZone(layout, root.Transform);
         PackTraffic.Add(pack, shape, root.Transform);
         return root;

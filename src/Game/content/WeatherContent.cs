@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Platform;
 
 /// <summary>Reads the weather presets of content/weathers.json.</summary>
 public static class WeatherContent
@@ -48,10 +49,34 @@ public static class WeatherContent
                     newWeatherStateDuration = r.Int(s, sp, "duration", 0, int.MinValue, int.MaxValue),
                 };
             }
+            w.PostProcessSetting = PostProcess(r, e, p, w.PostProcessActive);
+            if (r.Has(e, "sky"))
+            {
+                var sky = r.Object(e, p, "sky");
+                string kp = ContentReader.Join(p, "sky");
+                w.SkyboxShader = new SkyGradient((Color)r.Color(sky, kp, "top"), (Color)r.Color(sky, kp, "horizon"), (Color)r.Color(sky, kp, "bottom"));
+            }
             if (!names.Add(w.name)) throw r.Error(ContentReader.Join(p, "name"), "'" + w.name + "' is used twice");
             if (!types.Add(w.type)) throw r.Error(ContentReader.Join(p, "type"), "'" + w.type + "' has a preset already");
             result[i] = w;
         }
         return result;
+    }
+
+    /// <summary>The preset's post-processing look ("postProcess"); without one the neutral look.</summary>
+    static PostProcessSettings PostProcess(ContentReader r, JsonElement e, string p, bool active)
+    {
+        var s = new PostProcessSettings { Enabled = active };
+        if (!r.Has(e, "postProcess")) return s;
+        var o = r.Object(e, p, "postProcess");
+        string pp = ContentReader.Join(p, "postProcess");
+        s.Exposure = r.Float(o, pp, "exposure", 0f, 4f);
+        s.Saturation = r.Float(o, pp, "saturation", 0f, 4f);
+        s.Contrast = r.Float(o, pp, "contrast", 0f, 4f);
+        s.Tint = (Color)r.Color(o, pp, "tint");
+        s.BloomIntensity = r.Float(o, pp, "bloomIntensity", 0f, 8f);
+        s.BloomThreshold = r.Float(o, pp, "bloomThreshold", 0f, 8f);
+        s.VignetteIntensity = r.Float(o, pp, "vignette", 0f, 1f);
+        return s;
     }
 }

@@ -17,7 +17,7 @@ public partial class GameRaceGroup
         var road = RoadPackManager.instance;
         if (road) road.endGame = true;
         var manager = Manager.instance;
-        if (manager) manager.curveBend = default;
+        if (manager) manager.ResetCurveWorld();
         raceDistance += FinishRequestStep;
     }
 

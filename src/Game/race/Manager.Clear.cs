@@ -90,6 +90,7 @@ public partial class Manager
         if (enemyHelicoopter) SceneObject.Destroy(enemyHelicoopter.SceneObject);
         enemyHelicoopter = null;
         ResetPostFx();
+        ResetWeather();
         DestroyEndFirework();
     }
 

@@ -22,6 +22,7 @@ public partial class Manager
         else if (gameMode == GameType.Race && isBot && !MultiPlayerGameReady) return;
 
         float dt = Engine.Time.DeltaTime;
+        Engine.Render.Weather.Step(dt);
         if (root != null) root.Translate(0f, 0f, -getRealSpeed * dt);
         if (finishedGame) return;
 

@@ -61,7 +61,7 @@ public partial class Manager
         curveChangeRate = 8f;
         canChangeRoadRotation = true;
         lastChangeRoadCurvedTime = (float)Engine.Time.Time;
-        curveBend = default;
+        StraightRoad();
 
         GameMusic();
         LoadPlayerInfoFromDataBase();
@@ -71,6 +71,7 @@ public partial class Manager
         slowMotionRoutine = null;
         gameOverRoutine = null;
         continueRoutine = null;
+        curveChangeRoutine = null;
         EndSlowMotionState();
     }
 
@@ -87,6 +88,25 @@ public partial class Manager
         if (player) player.init(false);
         sideMoveLimit = 5.4f;
         sideMoveOffset = 0f;
-        if (gameMode != GameType.MultiplayerMatchMaking && weatherProperty != null) SetWeather(weatherProperty.weatherBase, true);
+        if (gameMode == GameType.MultiplayerMatchMaking || weatherProperty == null) return;
+        SetWeather(StartWeather ?? weatherProperty.weatherBase, true);
+        var cam = MainCamera();
+        SetPostFxTemp(cam ? cam.PostProcess : null);
+        Engine.Render.Weather.Clear();
+        SetDynamicWeather(WeatherCycle);
+    }
+
+    /// <summary>The road starts straight: no bend running, the controller on and at (0, 0, 0).</summary>
+    void StraightRoad()
+    {
+        bending = false;
+        var controller = CurveController;
+        controller.Enabled = true;
+        if (controller.PivotTarget == null)
+        {
+            var cam = MainCamera();
+            if (cam) controller.PivotTarget = cam.Transform;
+        }
+        SetCurve(0f, 0f);
     }
 }

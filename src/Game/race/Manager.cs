@@ -74,9 +74,9 @@ public partial class Manager : Component
     public List<SceneObject> CarsObstacles = new();
     /// <summary>The road bend (X, Y and a spare component) given to the curved-world shader.</summary>
     public Vector3 curveBend;
-    public Vector2 minMaxYRotation;
-    public Vector2 minMaxXRotation;
-    public Vector2 changeRoadRotationRate;
+    public Vector2 minMaxYRotation = new(1.2f, 2.8f);
+    public Vector2 minMaxXRotation = new(0.15f, 0.6f);
+    public Vector2 changeRoadRotationRate = new(5f, 10f);
     public float changeRotationLerpSpeed = 0.1f;
     public float lastChangeRoadCurvedTime;
     public float curveChangeRate = 8f;
@@ -142,6 +142,10 @@ public partial class Manager : Component
     public const int HighQualityMemoryMb = 3500;
     /// <summary>Device memory in megabytes, as the host reports it.</summary>
     public static int DeviceMemoryMb = 4096;
+    /// <summary>A weather every run starts in instead of its mode's (the app's --weather); null: the mode's.</summary>
+    public static WeatherEnum? StartWeather;
+    /// <summary>Runs switch the periodic weather change on (the app's --weather-cycle); play leaves it off.</summary>
+    public static bool WeatherCycle;
 
     static Manager() => Engine.RegisterReset(ResetStatics);
 
@@ -153,6 +157,9 @@ public partial class Manager : Component
         MultiPlayerGameReady = false;
         multiplayerRandomSeed = 0;
         DeviceMemoryMb = 4096;
+        StartWeather = null;
+        WeatherCycle = false;
+        curve = null;
     }
 
     /// <summary>The saved setting that plays chapter levels instead of the plain race index.</summary>
@@ -161,6 +168,10 @@ public partial class Manager : Component
     protected override void Awake()
     {
         instance = this;
+        curve = Engine.Render.Bend;
+        digitalMaterial = LocationPalette.DigitalMaterials;
+        if (!EndRaceFireWorks) EndRaceFireWorks = FireworkTemplates.LoadEndRace();
+        if (!RampFireWorks) RampFireWorks = FireworkTemplates.LoadRamp();
         if (!player) player = PlayerManager.Instance;
         if (!motorVisual && player) motorVisual = player.GetComponent<VehicleVisualSettingController>();
     }
@@ -172,6 +183,7 @@ public partial class Manager : Component
         while (!UIManager.Instance) yield return null;
         UIManager.Instance.Base(true);
         newWeatherStateDuration = weatherStateDuration;
+        postFxTemp = new PostProcessSettings();
 
         var hud = HUDPage.Existing; // the HUD is built when a run first shows it
         if (hud)

@@ -62,6 +62,8 @@ public class RoadLocationManager : Component
         currentLocation = Templates.Instantiate(template, Transform);
         if (sky && currentLocation.backgropundSky != null) sky.Material = currentLocation.backgropundSky;
         ApplySky(currentLocation);
+        var scroll = sky ? sky.GetComponent<Sky_Curve_UVoffset>() : null;
+        if (scroll) scroll.init();
         RoadPoolTargets.Reserve(template);
     }
 

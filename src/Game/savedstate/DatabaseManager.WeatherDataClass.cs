@@ -21,6 +21,10 @@ public partial class DatabaseManager
         public Vector4 SkyboxColor = new(1, 1, 1, 1);
         public Vector4 SunGlow = new(0, 0, 0, 1);
         public bool PostProcessActive;
+        /// <summary>The look the camera copies (a blend never changes the preset).</summary>
+        public Platform.PostProcessSettings PostProcessSetting = new();
+        /// <summary>The sky; null keeps the sky as it is.</summary>
+        public Platform.SkyGradient SkyboxShader;
         public Vector4 LightColor = new(1, 1, 1, 1);
         public Vector4 CameraBackColor = new(0, 0, 0, 1);
         public SpecialWeather specialWeather = new();

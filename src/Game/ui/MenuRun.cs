@@ -4,9 +4,10 @@ using Platform;
 namespace UI;
 
 /// <summary>
-/// Starts the game at the menu shell: the first scene (run manager, world root, the player's rider with its
-/// desktop controls, race camera rig, road locations) and the user-interface scene (canvas, menu shell with <see cref="UIManager"/>,
-/// garage, results page, profile form). The run manager then shows the menu once the shell exists.
+/// Starts the game at the menu shell: the first scene (splash, scene loader, run manager, world root, the player's
+/// rider with its desktop controls, race camera rig, road locations), from which the loader brings in the
+/// user-interface scene (canvas, menu shell with <see cref="UIManager"/>, garage, results page, profile form) and then
+/// the multiplayer scenes. The run manager shows the menu once the shell exists; the splash then hides.
 /// </summary>
 public static class MenuRun
 {
@@ -25,19 +26,31 @@ public static class MenuRun
         Log.Info("The player left the game.");
     }
 
-    /// <summary>Registers the user interface's content (a fault is a ContentException) and builds both scenes.</summary>
-    public static void Start(string contentDir = null)
+    /// <summary>Build indexes of the multiplayer scenes the loader brings in after the UI (none yet).</summary>
+    public static readonly int[] MultiplayerSceneIndexes = Array.Empty<int>();
+
+    /// <summary>
+    /// Registers the user interface's content (a fault is a ContentException) and the UI scene, and builds the first
+    /// scene, whose loader loads the rest (after its 2-second wait when <paramref name="delayLoad"/>).
+    /// </summary>
+    public static void Start(string contentDir = null, bool delayLoad = false)
     {
         UiContent.Register(contentDir);
         MenuShellLayout.Register();
-        _ = DatabaseManager.Instance;
-        BuildFirstScene();
+        SplashTemplate.Register();
         Engine.Scenes.Register(UiSceneIndex, UiSceneName, BuildUiScene);
-        Engine.Scenes.LoadAdditive(UiSceneIndex);
+        BuildFirstScene(delayLoad);
     }
 
-    static void BuildFirstScene()
+    static void BuildFirstScene(bool delayLoad)
     {
+        // The splash reads the language first: the one load of the saved game.
+        var splash = Templates.Instantiate(SplashTemplate.Name);
+        var loader = new SceneObject("SceneMarger").AddComponent<SceneMarger>();
+        loader.uiBuildIndex = UiSceneIndex;
+        loader.DelayLoad = delayLoad;
+        loader.multiplayerBuildIndex = MultiplayerSceneIndexes;
+
         var rs = Engine.Render;
         rs.Skybox = new SkyGradient(new Color(0.22f, 0.42f, 0.78f), new Color(0.86f, 0.80f, 0.72f), new Color(0.35f, 0.38f, 0.33f));
         rs.AmbientLight = new Color(0.42f, 0.43f, 0.48f);
@@ -56,6 +69,7 @@ public static class MenuRun
         var manager = new SceneObject("Manager").AddComponent<Manager>();
         manager.root = worldRoot.Transform;
         manager.player = rider.GetComponent<PlayerManager>();
+        manager.SplashRoot = splash;
     }
 
     static SceneObject BareRider()

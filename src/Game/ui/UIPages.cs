@@ -18,7 +18,7 @@ public static class UIPages
         _ = UIHelper.Instance;
         string path = PageTemplates.Folder + templateName;
         if (!Templates.Exists(path)) UiContent.EnsureRegistered();
-        var canvas = Engine.FindObjectOfType<Canvas>();
+        var canvas = PageCanvas();
         var parent = canvas ? canvas.Transform : null;
         SceneObject obj;
         if (Templates.Exists(path))
@@ -36,5 +36,18 @@ public static class UIPages
         var rect = obj.GetComponent<RectTransform>();
         if (rect != null) rect.AnchoredPosition = Vector2.Zero;
         return obj.GetComponent<T>();
+    }
+
+    static readonly List<Canvas> canvases = new();
+
+    /// <summary>The first canvas that is not the splash (the splash goes, the pages stay).</summary>
+    static Canvas PageCanvas()
+    {
+        Engine.FindObjectsOfType(canvases);
+        Canvas found = null;
+        for (int i = 0; i < canvases.Count && found == null; i++)
+            if (!canvases[i].GetComponent<SplashManager>()) found = canvases[i];
+        canvases.Clear();
+        return found;
     }
 }

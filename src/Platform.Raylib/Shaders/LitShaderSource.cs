@@ -21,6 +21,8 @@ internal static class LitShaderSource
         uniform vec4 u_bend;
         // xy: texture scale, zw: texture offset
         uniform vec4 u_uvTransform;
+        // x: unlit, y: fogged, z: bent
+        uniform vec4 u_flags;
 
         out vec3 fragNormal;
         out vec2 fragUv;
@@ -30,7 +32,7 @@ internal static class LitShaderSource
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            float dz = max(world.z - u_bend.z, 0.0) * u_bend.w;
+            float dz = max(world.z - u_bend.z, 0.0) * u_bend.w * u_flags.z;
             world.x += u_bend.x * dz * dz;
             world.y += u_bend.y * dz * dz;
             // The bend's slope tilts the normals: inverse transpose of its Jacobian.
@@ -52,7 +54,7 @@ internal static class LitShaderSource
         uniform sampler2D texture0;
         uniform vec4 u_color;
         uniform vec3 u_emission;
-        // x: unlit, y: fogged
+        // x: unlit, y: fogged, z: bent
         uniform vec4 u_flags;
         // towards the light
         uniform vec3 u_lightDir;

@@ -26,6 +26,10 @@ public sealed class Material
     public bool DoubleSided { get; set; }
     /// <summary>Fogged like the scene (off for sky-like or UI-like surfaces).</summary>
     public bool Fogged { get; set; } = true;
+    /// <summary>Bent with the road (off for the sky dome and objects placed at their bent pose by the game).</summary>
+    public bool Bent { get; set; } = true;
+    /// <summary>Added onto what is behind it (glows); drawn with the transparent ones.</summary>
+    public bool Additive { get; set; }
 
     public Material() { }
 
@@ -48,6 +52,8 @@ public sealed class Material
         Unlit = other.Unlit;
         DoubleSided = other.DoubleSided;
         Fogged = other.Fogged;
+        Bent = other.Bent;
+        Additive = other.Additive;
         foreach (var kv in other._properties) _properties[kv.Key] = kv.Value;
     }
 

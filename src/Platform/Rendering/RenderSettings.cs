@@ -32,6 +32,10 @@ public sealed class RenderSettings
 
     public RoadBend Bend { get; } = new();
     public PostProcessSettings PostProcess { get; } = new();
+    /// <summary>Rain, snow and thunder.</summary>
+    public WeatherEffects Weather { get; } = new();
+    /// <summary>The speed blur of the race camera.</summary>
+    public MotionBlurSettings MotionBlur { get; } = new();
     public RenderRegistry Registry { get; } = new();
 
     /// <summary>The light that lights the scene, or null when the built-in sun settings apply.</summary>

@@ -25,6 +25,10 @@ public class RaceAllocationTests : GameTest
         RunUntil(() => run.opened);
         PlayerManager.Instance.GhostMode = true;
         Manager.instance.difficultyCurve = new DifficultyCurve(new[] { new Vector2(0f, 0f), new Vector2(1f, 0f) });
+        // No random nitro or shield pick-ups: taking one shows a feedback text, whose show starts routines (an event, not
+        // the steady state); the road bends share the seeded generator, so where the pick-ups fall moves with them.
+        Manager.instance.nitroBaseGap = 1e9f;
+        Manager.instance.shieldBaseGap = 1e9f;
         Frames(20000);
         RoadPool.TopUp();
         Frames(10000);

@@ -35,7 +35,10 @@ public class TrafficAllocationTests : GameTest
         f.manager.initialDifficulty = 50f;
         f.rider.GhostMode = true;
         f.rider.inputAcceleration = true;
+        // The road bends draw from the seeded generator too, so the pools are topped up twice before measuring.
         RiderFixture.Frames(1800);
+        RoadPool.TopUp();
+        RiderFixture.Frames(3000);
         RoadPool.TopUp();
         RiderFixture.Frames(600);
         int overtakes = f.manager.overTake, coins = f.manager.earnedCoins;

@@ -250,12 +250,17 @@ public class ServerManagerTests : BackendTest
         var sentAt = new List<double>();
         Pump(() =>
         {
-            int n = Backend.Requests.Count;
+            int n = 0;
+            foreach (var p in Backend.Paths) if (p == "leaderboard/tops") n++;
             while (sentAt.Count < n) sentAt.Add(Engine.Time.RealTime);
             return reply != null;
         }, 60);
         Assert.Equal(5, sentAt.Count);
-        Assert.All(Backend.Paths, p => Assert.Equal("leaderboard/tops", p)); // nothing else was sent meanwhile
+        // Nothing else was sent meanwhile; the next request goes in the frame the head gives up, so it may
+        // already have reached the backend when the reply is seen.
+        var paths = Backend.Paths;
+        Assert.InRange(paths.Count, 5, 6);
+        Assert.All(paths.GetRange(0, 5), p => Assert.Equal("leaderboard/tops", p));
         for (int i = 0; i < 4; i++)
         {
             double gap = sentAt[i + 1] - sentAt[i];

@@ -41,11 +41,11 @@ public abstract class UiTest : GameTest
         Engine.Step();
     }
 
-    /// <summary>The menu world of the app: both scenes, stepped until the menu shell shows.</summary>
+    /// <summary>The menu world of the app: the first scene, whose loader brings in the UI scene, stepped until the menu shell shows.</summary>
     protected static UIManager StartMenu()
     {
         MenuRun.Start(TestContent.Folder);
-        Engine.Step();
+        for (int i = 0; i < 10 && !(UIManager.Instance && UIManager.Instance.isShowingMenu); i++) Engine.Step();
         var ui = UIManager.Instance;
         Assert.True(ui);
         Assert.True(ui.isShowingMenu);
