@@ -29,12 +29,17 @@ public sealed class AppOptions
     public int LevelNumber { get; private set; }
     /// <summary>The scripted rider rides the level in the window too (<c>--autoride</c>).</summary>
     public bool AutoRide { get; private set; }
+    /// <summary>Opens the 3D chapter map once the menu shows (<c>--map3d</c>).</summary>
+    public bool Map3D { get; private set; }
+    /// <summary>Takes the low-quality path of slow machines whatever the memory (<c>--low-quality</c>).</summary>
+    public bool LowQuality { get; private set; }
     /// <summary>The weather every run starts in (<c>--weather NAME</c>); null: each mode's own.</summary>
     public WeatherEnum? Weather { get; private set; }
     /// <summary>Runs change their weather now and then (<c>--weather-cycle</c>); play leaves it off.</summary>
     public bool WeatherCycle { get; private set; }
     /// <summary>The device memory the quality settings assume, in megabytes (<c>--device-memory MB</c>).</summary>
-    public int DeviceMemoryMb { get; private set; } = 4096;
+    public int DeviceMemoryMb => LowQuality ? 0 : deviceMemoryFlag ?? MachineMemoryMb();
+    int? deviceMemoryFlag;
     /// <summary>The backend's base address, checked and ending in "/" (null: no backend).</summary>
     public string Backend { get; private set; }
     /// <summary>The analytics remote configuration's file (null: never ready).</summary>
@@ -64,9 +69,11 @@ public sealed class AppOptions
             .Whole("--difficulty", 0, Manager.MaxServerDifficulty, "the difficulty of that run (default 20)", v => Difficulty = v)
             .Values("--level", "C L", "a chapter and a level, whole numbers from 1", "chapter C, level L without the menu, played to its end (headless: the scripted rider rides it)", Level)
             .Switch("--autoride", "with --level in the window: the scripted rider rides instead of the keys", () => AutoRide = true)
+            .Switch("--map3d", "open the 3D chapter map (shown after a quick-play win) once the menu shows", () => Map3D = true)
+            .Switch("--low-quality", "the low-quality path of slow machines (no post-processing), whatever the memory", () => LowQuality = true)
             .Text("--weather", "NAME", "every run starts in this weather preset (Normal, Night, Foggy, Digital, ...)", WeatherFlag)
             .Switch("--weather-cycle", "runs blend to the next weather of their mode now and then, with rain, snow or thunder by chance", () => WeatherCycle = true)
-            .Whole("--device-memory", 256, 65536, "the device memory in MB the quality follows (blur size and samples, sharp-rider mask at 3500 or more)", v => DeviceMemoryMb = v)
+            .Whole("--device-memory", 256, 65536, "the device memory in MB the quality follows (blur size and samples, sharp-rider mask at 3500 or more)", v => deviceMemoryFlag = v)
             .Text("--backend", "URL", "the backend's base address, https (http only to a loopback host); none: no backend", SetBackend)
             .Text("--remote-config", "FILE", "the analytics remote configuration, a JSON object of texts; none: never ready", SetRemoteConfig)
             .Text("--server", "HOST:PORT", "the game server (default 127.0.0.1:9050, the settings' own)", v => SetServer("--server", v))
@@ -145,5 +152,12 @@ public sealed class AppOptions
         if (LevelNumber > count)
             return $"--level takes a level from 1 to {count} in chapter {LevelChapter}, got {LevelNumber}.";
         return null;
+    }
+
+    /// <summary>The machine's memory in megabytes, as the runtime sees it.</summary>
+    static int MachineMemoryMb()
+    {
+        long bytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
+        return bytes <= 0 ? 0 : (int)Math.Min(int.MaxValue, bytes / (1024 * 1024));
     }
 }

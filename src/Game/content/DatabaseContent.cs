@@ -15,7 +15,7 @@ public sealed class DatabaseContent
     public static readonly string[] Files =
     {
         SettingsFile, DatabaseFile, WeatherContent.FileName, ModeContent.FileName, CatalogueContent.FileName, ChapterContent.FileName,
-        RoadContent.LocationsFile, SpawnableContent.FileName, RivalContent.FileName,
+        RoadContent.LocationsFile, SpawnableContent.FileName, RivalContent.FileName, QuestContent.FileName,
     };
 
     public bool testMode;

@@ -32,6 +32,8 @@ public static class GameContent
         RivalTemplates.Register(content, snapshot);
         var road = RoadContent.Register(snapshot);
         CollectItemCheck.Check(content, road.spawnables);
+        QuestContent.Register(snapshot);
+        MoreGamesLinks.Register(snapshot);
         return content;
     }
 }

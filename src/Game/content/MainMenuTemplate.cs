@@ -41,6 +41,7 @@ public static class MainMenuTemplate
         page.textClientsCount = UIBuild.Label(t, "OnlineCount", bottom, new Vector2(0f, 60f), new Vector2(800f, 56f), 38f, color: UIBuild.Muted);
 
         UIBuild.MirrorChildrenForEnglish(t);
+        DailyRewardTemplate.Build(t); // over the menu; mirrors itself
         return root;
     }
 

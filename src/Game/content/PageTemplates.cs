@@ -42,14 +42,14 @@ public static class PageTemplates
         Templates.Register(Folder + "WeaponStore", () => PlaceholderTemplates.Page<WeaponStorePage>("WeaponStore", nameof(UIHelper.Weapon)));
         Templates.Register(Folder + "SelectGamePlayType", () => PlaceholderTemplates.Page<SelectGamePlayTypePage>("SelectGamePlayType", nameof(UIHelper.Play)));
         Templates.Register(Folder + "StorePopUp", () => PlaceholderTemplates.PopUp<StorePopUp>("StorePopUp", TextKeys.CoinStoreTitle));
-        Templates.Register(Folder + "SettingsPopUp", () => PlaceholderTemplates.PopUp<SettingsPopUp>("SettingsPopUp", TextKeys.SettingsTitle));
+        Templates.Register(Folder + "SettingsPopUp", SettingsTemplate.Build);
         Templates.Register(Folder + "ProfilePopUp", BuildProfile);
     }
 
-    /// <summary>One template carries the profile popup and the leaderboard popup, each with its own body.</summary>
+    /// <summary>One template carries the profile popup and the leaderboard popup, each with a body of its own.</summary>
     static SceneObject BuildProfile()
     {
-        var root = PlaceholderTemplates.PopUp<ProfilePopUp>("ProfilePopUp", TextKeys.ProfileTitle);
+        var root = ProfileTemplate.Build();
         LeaderboardTemplate.Build(root);
         return root;
     }

@@ -25,6 +25,13 @@ public static class PlaceholderTemplates
     public static SceneObject PopUp<T>(string name, string titleKey) where T : PlaceholderPopUp<T>, new()
     {
         var root = UIBuild.Stretch(name, null).SceneObject;
+        AddPopUp<T>(root, titleKey);
+        return root;
+    }
+
+    /// <summary>Adds a placeholder popup with a body of its own to an existing template root.</summary>
+    public static T AddPopUp<T>(SceneObject root, string titleKey) where T : PlaceholderPopUp<T>, new()
+    {
         var popup = root.AddComponent<T>();
         var body = UIBuild.Body(root.Transform, 0.88f);
         popup.animator = body;
@@ -38,6 +45,6 @@ public static class PlaceholderTemplates
             color: UIBuild.Muted);
         popup.backBtn = UIBuild.Button(box.Transform, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(420f, 130f),
             UIBuild.PanelLight, 56f);
-        return root;
+        return popup;
     }
 }

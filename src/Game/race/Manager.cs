@@ -174,6 +174,7 @@ public partial class Manager : Component
         if (!RampFireWorks) RampFireWorks = FireworkTemplates.LoadRamp();
         if (!player) player = PlayerManager.Instance;
         if (!motorVisual && player) motorVisual = player.GetComponent<VehicleVisualSettingController>();
+        if (DailyQuest.questStructs.Length == 0) DailyQuest.questStructs = QuestContent.Copy();
     }
 
     protected override void Start() => StartRoutine(StartUp());
@@ -182,6 +183,7 @@ public partial class Manager : Component
     {
         while (!UIManager.Instance) yield return null;
         UIManager.Instance.Base(true);
+        SettingsPopUp.ApplySaved();
         newWeatherStateDuration = weatherStateDuration;
         postFxTemp = new PostProcessSettings();
 

@@ -29,7 +29,9 @@ public partial class DatabaseManager
             var prefs = Engine.Prefs;
             AudioMute = prefs.GetInt(AudioMuteKey, 0) != 0;
             MusicMute = prefs.GetInt(MusicMuteKey, 0) != 0;
-            controller = (Controller)prefs.GetInt(ControllerKey, (int)controller);
+            int mode = prefs.GetInt(ControllerKey, (int)controller);
+            // A stored mode outside the three is read as the default.
+            if (mode >= (int)Controller.Button && mode <= (int)Controller.Gyro) controller = (Controller)mode;
         }
 
         public void Save()

@@ -176,6 +176,7 @@ public partial class HUDPage : PageBase<HUDPage>
             {
                 case Manager.GameType.TimeTrial:
                     ShowDistanceHUD(true);
+                    manager.DailyQuest.UpdateHud();
                     break;
                 case Manager.GameType.Multiplayer:
                 case Manager.GameType.Race:

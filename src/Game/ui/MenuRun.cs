@@ -106,6 +106,7 @@ public static class MenuRun
         Templates.Instantiate(MenuShellLayout.ResultsTemplate, canvas.Transform);
         Templates.Instantiate(MenuShellLayout.LoginTemplate, canvas.Transform);
         FeedbackTemplate.Build(canvas.Transform);
+        ProgressMap3DTemplate.Build(canvas.Transform);
         _ = BackManager.Instance;
     }
 }

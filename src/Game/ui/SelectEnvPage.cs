@@ -67,13 +67,20 @@ public class SelectEnvPage : PageBase<SelectEnvPage>
         if (Manager.instance) Manager.instance.OpenGame();
     }
 
-    /// <summary>The quest panel shows while today's quest is open (its texts come with the daily quest).</summary>
+    /// <summary>The quest panel shows today's quest (title, description, prize) while it is open.</summary>
     public override void Show()
     {
         base.Show();
         if (!questRoot) return;
         var manager = Manager.instance;
-        bool open = manager && !manager.DailyQuest.done && questTitle && !string.IsNullOrEmpty(questTitle.Value);
+        bool open = manager && !manager.DailyQuest.done && manager.DailyQuest.questStructs.Length > 0;
+        if (open)
+        {
+            var quest = manager.DailyQuest.GetDailyQuest();
+            if (questTitle) questTitle.Value = quest.GetTitle;
+            if (questDesc) questDesc.Value = quest.GetDesc;
+            if (questPrize) questPrize.Value = quest.GetPrizeText;
+        }
         questRoot.SetActive(open);
     }
 }

@@ -1,7 +1,7 @@
 namespace UI;
 
 /// <summary>Names of the text pairs that the screens ask for by name (beyond the table's named pairs).</summary>
-public static class TextKeys
+public static partial class TextKeys
 {
     public const string GuestName = "guestName";
     public const string GameTitle = "gameTitle";

@@ -47,6 +47,11 @@ public static class UISprites
     /// <summary>A gold coin with a darker rim.</summary>
     public static Sprite Coin => coin ??= MakeCoin();
 
+    /// <summary>The daily reward's general pictures: a wheel for a vehicle step, a helmet-like disc for a rider step.</summary>
+    public static Sprite RewardVehicle => rewardVehicle ??= Make("RewardVehicle", 128, 128, (x, y) => MathF.Max(MathF.Min(Circle(x, y, 64f, 64f, 60f), 1f - Circle(x, y, 64f, 64f, 44f)), Circle(x, y, 64f, 64f, 16f)), Color.FromHex("#FF9F1C"));
+    public static Sprite RewardRider => rewardRider ??= Make("RewardRider", 128, 128, (x, y) => y < 84 ? Circle(x, y, 64f, 64f, 58f) : 0f, Color.FromHex("#2EC4B6"));
+    static Sprite rewardVehicle, rewardRider;
+
     /// <summary>Rating badges, best first: gold, silver and bronze stars, then a grey one for none.</summary>
     public static Sprite[] Badges() => new[]
     {

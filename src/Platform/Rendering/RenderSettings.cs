@@ -8,6 +8,9 @@ namespace Platform;
 /// </summary>
 public sealed class RenderSettings
 {
+    /// <summary>How far shadows are drawn, in world units.</summary>
+    public float ShadowDistance { get; set; } = 60f;
+
     public Color AmbientLight { get; set; } = new(0.35f, 0.37f, 0.42f);
 
     public bool Fog { get; set; }

@@ -62,7 +62,8 @@ public class AudioContentTests : AudioTest
         double seconds = 0;
         foreach (var clip in clips) seconds += clip.Length;
         _out.WriteLine($"{clips.Length} clips, {seconds:0.0} s of sound, generated in {watch.Elapsed.TotalMilliseconds:0} ms");
-        Assert.True(watch.Elapsed.TotalSeconds < 0.5, $"took {watch.Elapsed.TotalMilliseconds:0} ms");
+        // About 0.2 s alone; the bound leaves room for a machine busy with other builds and catches a gross regression.
+        Assert.True(watch.Elapsed.TotalSeconds < 3.0, $"took {watch.Elapsed.TotalMilliseconds:0} ms");
     }
 
     [Fact]

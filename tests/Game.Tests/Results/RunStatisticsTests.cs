@@ -52,8 +52,23 @@ public class RunStatisticsTests : GameTest
         Fire(w.manager, e, 3);
         string expected = UIHelper.Instance.Get(entry).Format(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(expected, feedback.items[slot].msgTxt.Value);
-        var reported = w.manager.DailyQuest.reported;
-        for (int k = 0; k < reported.Length; k++) Assert.Equal(k == quest ? 2 : 0, reported[k]);
+        foreach (var kind in Enum.GetValues<QuesTypes>())
+        {
+            var q = CountingQuest(w.manager, kind);
+            Fire(w.manager, e, 1);
+            Fire(w.manager, e, 1);
+            Assert.Equal((int)kind == quest ? 2 : 0, q.currentQuestCount);
+        }
+    }
+
+    /// <summary>Today's quest set to a far target of one kind, so its count shows what the run reports.</summary>
+    static Manager.Quest CountingQuest(Manager m, QuesTypes kind)
+    {
+        var q = m.DailyQuest;
+        q.questStructs = new[] { new Manager.Quest.QuestStruct { quesType = kind, quesCount = 1000, TitlePersian = "ع", TitleEnglish = "T" } };
+        q.done = false;
+        q.currentQuestCount = 0;
+        return q;
     }
 
     [Theory]
@@ -65,10 +80,15 @@ public class RunStatisticsTests : GameTest
     public void DestroyedNamesCountForEveryQuestTheyName(string name, int car, int truck, int ambulance)
     {
         var (w, _) = World();
-        w.manager.DestroyedItem(1, name);
-        var r = w.manager.DailyQuest.reported;
-        Assert.Equal((car, truck, ambulance), (r[(int)QuesTypes.DestroyCar], r[(int)QuesTypes.DestroyTruck], r[(int)QuesTypes.DestroyAmbulance]));
-        Assert.Equal(1, w.manager.destroyedItem);
+        w.manager.gameMode = Manager.GameType.TimeTrial;
+        int Counted(QuesTypes kind)
+        {
+            var q = CountingQuest(w.manager, kind);
+            w.manager.DestroyedItem(1, name);
+            return q.currentQuestCount;
+        }
+        Assert.Equal((car, truck, ambulance), (Counted(QuesTypes.DestroyCar), Counted(QuesTypes.DestroyTruck), Counted(QuesTypes.DestroyAmbulance)));
+        Assert.Equal(3, w.manager.destroyedItem);
     }
 
     [Fact]

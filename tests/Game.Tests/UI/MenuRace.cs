@@ -25,7 +25,7 @@ public static class MenuRace
     {
         Click(MainMenuPage.Instance.playLevelBtn);
         StepReal(1.0);
-        Click(ProgressMap.Instance.playBtn);
+        Click(ProgressMap.Instance.buttonPlay);
         StepReal(1.0);
         var race = GameRaceGroup.Instance;
         Assert.True(race);

@@ -59,7 +59,7 @@ public class MenuShellTests : UiTest
         menu.playLevelBtn.Click();
         StepReal(1.0);
         Assert.True(ProgressMap.Instance.activated);
-        ProgressMap.Instance.playBtn.Click();
+        ProgressMap.Instance.buttonPlay.Click();
         Engine.Step();
         Assert.Equal(Manager.GameType.Race, Manager.instance.gameMode);
         Assert.True(Manager.instance.RaceGame);

@@ -181,6 +181,10 @@ public class TextTableTests : UiTest
         {
             File.Copy(Path.Combine(TestContent.Folder, TextTableContent.FileName), Path.Combine(dir, TextTableContent.FileName));
             Directory.CreateDirectory(Path.Combine(dir, TextTableContent.ExtraFolder));
+            string authored = Path.Combine(TestContent.Folder, TextTableContent.ExtraFolder);
+            if (Directory.Exists(authored))
+                foreach (var f in Directory.GetFiles(authored, "*.json"))
+                    File.Copy(f, Path.Combine(dir, TextTableContent.ExtraFolder, Path.GetFileName(f)));
             File.WriteAllText(Path.Combine(dir, TextTableContent.ExtraFolder, "zz-test.json"), extra);
             if (fault == null)
             {

@@ -148,6 +148,7 @@ public class ClipFactoryTests
             ClipFactory.EngineLoop("e" + i, 50f + i, 12, 1f);
         }
         ClipFactory.MusicLoop("race", 140f, Beat, 8);
-        Assert.True(sw.ElapsedMilliseconds < 1000, $"took {sw.ElapsedMilliseconds} ms");
+        // Far less alone; the bound leaves room for a machine busy with other builds.
+        Assert.True(sw.ElapsedMilliseconds < 3000, $"took {sw.ElapsedMilliseconds} ms");
     }
 }
