@@ -72,16 +72,14 @@ public static class StartupBench
 
     static string TempPrefs() => Path.Combine(Path.GetTempPath(), "throttle-bench-" + Environment.ProcessId + ".json");
 
-    /// <summary>As the app starts at its menu.</summary>
+    /// <summary>As the app starts at its menu (its own window path).</summary>
     static void Menu()
     {
         var prefs = TempPrefs();
         var options = App.AppOptions.Parse(new[] { "--prefs", prefs });
-        if (!App.Boot.Start(Array.Empty<string>(), options)) return;
-        var host = new RaylibHost(options.Host);
         int shownAt = -1;
         double ms = 0;
-        host.PerFrame = () =>
+        App.Program.RunWindow(Array.Empty<string>(), options, host => host.PerFrame = () =>
         {
             if (shownAt < 0)
             {
@@ -93,11 +91,6 @@ public static class StartupBench
                 ms = SinceStart(); // the frame that showed the page has been drawn
                 host.RequestClose();
             }
-        };
-        host.Run(() =>
-        {
-            PrefsWriteNotice.Watch();
-            UI.MenuRun.Start();
         });
         File.Delete(prefs);
         Report(ms, PeakMiB());
@@ -107,18 +100,11 @@ public static class StartupBench
     static void Race()
     {
         var prefs = TempPrefs();
-        var options = App.AppOptions.Parse(new[] { "--prefs", prefs, "--lockstep", "--frames", RaceFrames.ToString(CultureInfo.InvariantCulture) });
-        if (!App.Boot.Start(Array.Empty<string>(), options)) return;
-        var host = new RaylibHost(options.Host);
-        host.Run(() =>
-        {
-            PrefsWriteNotice.Watch();
-            RaceRun.Start(0, 0, true);
-        });
+        var options = App.AppOptions.Parse(new[] { "--prefs", prefs, "--lockstep", "--frames", RaceFrames.ToString(CultureInfo.InvariantCulture), "--level", "1", "1", "--autoride" });
+        App.Program.RunWindow(Array.Empty<string>(), options);
         File.Delete(prefs);
         Report(SinceStart(), PeakMiB());
     }
-
     static List<double[]> Children(string mode, int runs)
     {
         var results = new List<double[]>();

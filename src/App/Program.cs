@@ -26,17 +26,35 @@ public static class Program
             Console.Out.Write(AppOptions.HelpText());
             return 0;
         }
-        // Content and the flags that depend on it are checked before a window opens.
-        if (!Start(args, options)) return BadInput;
-        if (options.Headless) return HeadlessRun(options);
+        if (options.Headless) return Start(args, options) ? HeadlessRun(options) : BadInput;
+        return RunWindow(args, options);
+    }
+
+    /// <summary>
+    /// The window run. The content loads and the first scene is built on a worker while the window opens (neither
+    /// touches the other's state); the window's set-up waits for it. Bad content or a --level beyond the content
+    /// closes the window and exits 2. <paramref name="configure"/> sees the host before it runs (the start-up bench).
+    /// </summary>
+    public static int RunWindow(string[] args, AppOptions options, Action<RaylibHost> configure = null)
+    {
         var host = new RaylibHost(options.Host);
-        bool ok = true;
         host.QuitRequested = () => UI.MenuRun.QuitRequested;
+        configure?.Invoke(host);
+        // The audio manager too (its clips are generated when it is built): the menu's first page change needs it.
+        var boot = Task.Run(() =>
+        {
+            if (!Start(args, options) || !BuildScene(options)) return false;
+            _ = AudioManager.Instance;
+            return true;
+        });
+        bool ok = true;
         int code = host.Run(() =>
         {
-            ok = BuildScene(options);
+            ok = boot.GetAwaiter().GetResult();
+            Engine.Input.ScreenSize = host.ScreenSize; // the engine was reset on the worker
             if (!ok) host.RequestClose();
         });
+        if (!boot.IsCompleted) boot.Wait();
         return ok ? code : BadInput;
     }
 

@@ -29,6 +29,10 @@ public sealed class RaylibHost
 
     public RaylibHost(HostOptions options = null) => Options = options ?? new HostOptions();
 
+    /// <summary>The window's size in pixels (zero before it opens).</summary>
+    public System.Numerics.Vector2 ScreenSize =>
+        Raylib.IsWindowReady() ? new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : System.Numerics.Vector2.Zero;
+
     /// <summary>Ends the loop after the current frame.</summary>
     public void RequestClose() => _closeRequested = true;
 

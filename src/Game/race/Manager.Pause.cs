@@ -67,6 +67,7 @@ public partial class Manager
     void EndSlowMotionState()
     {
         slowMotionInProgress = false;
-        HUDPage.Instance.PauseBtnInteractable(true);
+        var hud = HUDPage.Existing; // none before the first run
+        if (hud) hud.PauseBtnInteractable(true);
     }
 }

@@ -309,7 +309,7 @@ public partial class Manager
     /// <summary>Stops the looping fireworks sound and removes the end-of-race fireworks.</summary>
     public void DestroyEndFirework()
     {
-        AudioManager.Instance.StopFireworksLoop();
+        if (AudioManager.Exists) AudioManager.Instance.StopFireworksLoop(); // no manager yet: nothing plays
         if (fireWorkObject) SceneObject.Destroy(fireWorkObject);
         fireWorkObject = null;
     }
