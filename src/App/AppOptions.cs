@@ -49,6 +49,8 @@ public sealed class AppOptions
     public int ServerPort { get; private set; }
     /// <summary>Join one online race without the menu (<c>--online HOST:PORT</c>).</summary>
     public bool Online { get; private set; }
+    /// <summary>A menu page opened once the menu is up (<c>--page NAME</c>; null: none).</summary>
+    public string Page { get; private set; }
     /// <summary>The window's settings (size, screenshot, frames, vsync).</summary>
     public HostOptions Host { get; } = new();
 
@@ -81,7 +83,8 @@ public sealed class AppOptions
             {
                 SetServer("--online", v);
                 Online = true;
-            });
+            })
+            .Text("--page", "NAME", "open a menu page once the menu is up: " + string.Join(", ", UI.MenuPageOpener.Pages), SetPage);
         return Host.AddFlags(t);
     }
 
@@ -98,6 +101,12 @@ public sealed class AppOptions
             throw new FlagException($"{flag} takes HOST:PORT (a host name or address and a port from 1 to 65535), got '{v}'.");
         ServerHost = host;
         ServerPort = port;
+    }
+
+    void SetPage(string v)
+    {
+        if (!UI.MenuPageOpener.IsPage(v)) throw new FlagException($"--page takes one of {string.Join(", ", UI.MenuPageOpener.Pages)}, got '{v}'.");
+        Page = v;
     }
 
     void SetRemoteConfig(string v)

@@ -95,6 +95,7 @@ public static class Program
         try
         {
             UI.MenuRun.Start(delayLoad: true);
+            if (options.Page != null) new SceneObject("PageOpener").AddComponent<UI.MenuPageOpener>().page = options.Page;
             if (options.Map3D) new SceneObject("ChapterMapOnStart").AddComponent<UI.ChapterMapOnStart>();
             MultiplayerScene.Build(); // the game-server link of the menu's Multiplayer button
             return true;

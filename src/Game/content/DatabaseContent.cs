@@ -99,7 +99,24 @@ public sealed class DatabaseContent
             updateStoreB = Address(r, links, "updateStoreB"),
             messengerChannel = Address(r, links, "messengerChannel"),
             photoProfile = Address(r, links, "photoProfile"),
+            probes = Probes(r, links),
         };
+    }
+
+    /// <summary>"probes": four absolute http(s) addresses the coin store checks the network with.</summary>
+    static string[] Probes(ContentReader r, JsonElement links)
+    {
+        var list = r.Array(links, "links", "probes", 4);
+        if (list.Count != 4) throw r.Error(ContentReader.Join("links", "probes"), "must hold 4 addresses, got " + list.Count);
+        var probes = new string[4];
+        for (int i = 0; i < 4; i++)
+        {
+            string text = list[i].ValueKind == JsonValueKind.String ? list[i].GetString() : null;
+            if (!Platform.LinkOpener.IsWebAddress(text))
+                throw r.Error(ContentReader.Index(ContentReader.Join("links", "probes"), i), "must be an http(s) address, got '" + text + "'");
+            probes[i] = text;
+        }
+        return probes;
     }
 
     static string Address(ContentReader r, JsonElement links, string field)

@@ -29,6 +29,12 @@ public static class MenuBackdrop
             new Vector3(0f, RoadHeight + 0.11f, 0f), new Vector3(2.2f, 0.005f, 2.2f));
         shadow.SetActive(false);
 
+        // The turntable the garage and the stores show their models on; it turns in the orbit view.
+        var showRoot = new SceneObject(UI.GarageScene.ShowRoot, t);
+        showRoot.Transform.LocalPosition = new Vector3(0f, RoadHeight + 0.1f, 0f);
+        var showPoint = new SceneObject(UI.GarageScene.ShowPoint, showRoot.Transform);
+        showPoint.Transform.LocalEulerAngles = new Vector3(0f, -35f, 0f);
+
         var cameraObj = new SceneObject("GarageCamera", t) { Tag = Camera.MainCameraTag };
         cameraObj.Transform.Position = new Vector3(-4.2f, RoadHeight + 2.6f, -7.4f);
         cameraObj.Transform.LookAt(new Vector3(0f, RoadHeight + 0.1f, 0.6f));
@@ -36,6 +42,7 @@ public static class MenuBackdrop
         cam.FieldOfView = 46f;
         cam.NearClipPlane = 0.1f;
         cam.FarClipPlane = 300f;
+        GarageCameraStates(t, cameraObj, showRoot.Transform);
 
         var sun = new SceneObject("GarageLight", t);
         sun.Transform.EulerAngles = new Vector3(45f, 30f, 0f);
@@ -44,6 +51,49 @@ public static class MenuBackdrop
         light.Color = new Color(1f, 0.95f, 0.88f);
         light.Intensity = 1.05f;
         return root;
+    }
+
+    /// <summary>
+    /// The garage camera's states: 0 browsing vehicles and riders (the menu's view), 1 the same, 2 the orbit
+    /// around the turntable, 3 a closer view for weapons.
+    /// </summary>
+    static void GarageCameraStates(Transform garage, SceneObject cameraObj, Transform turntable)
+    {
+        var browse = Point("CamBrowse", garage, cameraObj.Transform.Position, cameraObj.Transform.Rotation);
+        var centre = new Vector3(0f, RoadHeight + 0.75f, 0f);
+        var look = MathUtil.LookRotation(centre - cameraObj.Transform.Position);
+        var orbit = Point("CamOrbit", garage, centre, look);
+        var weaponPos = new Vector3(-1.5f, RoadHeight + 1.5f, -2.6f);
+        var weapon = Point("CamWeapon", garage, weaponPos, MathUtil.LookRotation(new Vector3(0f, RoadHeight + 0.55f, 0f) - weaponPos));
+        var controller = cameraObj.AddComponent<UI.CameraGarageController>();
+        var fixedOrbit = new UI.CameraGarageController.OrbitDataClass();
+        controller.States = new[]
+        {
+            new UI.CameraGarageController.StateDataClass { name = "Browse", camPoint = browse, OrbitData = fixedOrbit },
+            new UI.CameraGarageController.StateDataClass { name = "BrowseRider", camPoint = browse, OrbitData = fixedOrbit },
+            new UI.CameraGarageController.StateDataClass
+            {
+                name = "Orbit", camPoint = orbit, orbitMode = true,
+                OrbitData = new UI.CameraGarageController.OrbitDataClass
+                {
+                    orbitRoot = turntable, zoomMultiplier = 0.8f, speed = new Vector2(60f, 25f), Ylimit = new Vector2(-8f, 25f),
+                    distanceRange = new Vector2(4.5f, 11f), defaultDistance = Vector3.Distance(centre, cameraObj.Transform.Position),
+                },
+            },
+            new UI.CameraGarageController.StateDataClass { name = "Weapon", camPoint = weapon, OrbitData = fixedOrbit },
+        };
+        controller.indexStarter = 0;
+        controller.transitionMoveSpeed = 4f;
+        controller.transitionAngularSpeed = 4f;
+        controller.Init();
+    }
+
+    static Transform Point(string name, Transform parent, Vector3 position, Quaternion rotation)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.Position = position;
+        o.Transform.Rotation = rotation;
+        return o.Transform;
     }
 
     /// <summary>A straight stretch of road with lane marks, kerbs and verges, ahead of the garage.</summary>

@@ -37,11 +37,11 @@ public static class PageTemplates
         Templates.Register(Folder + "SelectMap", ProgressMapTemplate.Build);
         Templates.Register(Folder + "PauseGamePopUp", PauseTemplate.Build);
         Templates.Register(Folder + ResultsTemplate.PopUpName, ResultsTemplate.BuildCheckpoint);
-        Templates.Register(Folder + "Garage", () => PlaceholderTemplates.Page<VehicleStorePage>("Garage", nameof(UIHelper.Garage)));
-        Templates.Register(Folder + "CharacterStore", () => PlaceholderTemplates.Page<CharacterStorePage>("CharacterStore", nameof(UIHelper.Character)));
-        Templates.Register(Folder + "WeaponStore", () => PlaceholderTemplates.Page<WeaponStorePage>("WeaponStore", nameof(UIHelper.Weapon)));
+        Templates.Register(Folder + "Garage", GarageTemplate.Build);
+        Templates.Register(Folder + "CharacterStore", StoreTemplates.BuildCharacterStore);
+        Templates.Register(Folder + "WeaponStore", StoreTemplates.BuildWeaponStore);
         Templates.Register(Folder + "SelectGamePlayType", () => PlaceholderTemplates.Page<SelectGamePlayTypePage>("SelectGamePlayType", nameof(UIHelper.Play)));
-        Templates.Register(Folder + "StorePopUp", () => PlaceholderTemplates.PopUp<StorePopUp>("StorePopUp", TextKeys.CoinStoreTitle));
+        Templates.Register(Folder + "StorePopUp", StorePopUpTemplate.Build);
         Templates.Register(Folder + "SettingsPopUp", SettingsTemplate.Build);
         Templates.Register(Folder + "ProfilePopUp", BuildProfile);
     }

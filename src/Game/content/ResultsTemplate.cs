@@ -29,12 +29,13 @@ public static class ResultsTemplate
         var pic = UIBuild.Place("Degree", medal.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 180f));
         page.degreeImg = UIBuild.Image(pic, Color.White);
         page.rateDegreePanel = medal.SceneObject;
+        if (UIBuild.English) UIBuild.Mirror(medal); // the page mirrors its rows and banners itself, the medal here
         page.RaceSuccess = Banner(t, "RaceSuccess", UIBuild.Teal, out page.ResultSuccess);
         page.RaceFail = Banner(t, "RaceFail", UIBuild.Danger, out page.ResultFail);
         page.newRecord = Banner(t, "NewRecord", UIBuild.Violet, out page.ResultNewRecord);
 
         // Score card: distance and the four bonus rows, then the total.
-        var score = Card(t, "ScoreCard", new Vector2(0f, -470f), 7, out page.ScoreTitle);
+        var score = Card(t, "ScoreCard", new Vector2(0f, -450f), 7, out page.ScoreTitle);
         var s = score.Transform;
         page.Distance = RowLabel(s, "Distance", 1);
         page.distanceTxt = Count(s, "DistanceValue", 1);
@@ -54,7 +55,7 @@ public static class ResultsTemplate
         Total(s, 6, UISprites.Star, UIBuild.Gold, out page.totalScoreTxt);
 
         // Rewards card: coins of the road, the race reward, the total.
-        var rewards = Card(t, "RewardsCard", new Vector2(0f, -1150f), 4, out page.RewardsTitle);
+        var rewards = Card(t, "RewardsCard", new Vector2(0f, -1100f), 4, out page.RewardsTitle);
         var r = rewards.Transform;
         page.ConiGather = RowLabel(r, "ConiGather", 1);
         page.earnedCoinsTxt = Points(r, "CoinsValue", 1, Color.White);
@@ -62,11 +63,11 @@ public static class ResultsTemplate
         page.raceEarnedCoinTxt = Points(r, "RaceRewardValue", 2, Color.White);
         Total(r, 3, UISprites.Coin, Color.White, out page.rewardCoinTxt);
 
-        page.nextBtn = UIBuild.Button(t, "NextButton", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(820f, 160f), UIBuild.Accent, 70f, UISprites.Pill);
+        page.nextBtn = UIBuild.Button(t, "NextButton", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(820f, 150f), UIBuild.Accent, 70f, UISprites.Pill);
         page.NextLevel = UIBuild.LabelOf(page.nextBtn);
-        page.retryBtn = UIBuild.Button(t, "RetryButton", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(820f, 160f), UIBuild.Accent, 70f, UISprites.Pill);
+        page.retryBtn = UIBuild.Button(t, "RetryButton", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(820f, 160f), UIBuild.Accent, 70f, UISprites.Pill);
         page.RetryLevel = UIBuild.LabelOf(page.retryBtn);
-        page.backToGarageBtn = UIBuild.Button(t, "BackButton", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(520f, 150f), UIBuild.PanelLight, 60f);
+        page.backToGarageBtn = UIBuild.Button(t, "BackButton", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 140f), UIBuild.PanelLight, 60f);
         page.BackTxt = UIBuild.LabelOf(page.backToGarageBtn);
         page.nextBtn.SceneObject.SetActive(false);
         page.retryBtn.SceneObject.SetActive(false);

@@ -16,6 +16,7 @@ public static class RiderTemplates
         {
             var m = models[i];
             if (Seen(models, i)) continue;
+            StoreIcons.Register(m.template, m.color);
             if (m.template.StartsWith(DatabaseManager.VehiclesClass.Folder, StringComparison.Ordinal))
                 Templates.Register(m.template, () => VehicleModels.Build(m));
             else if (m.template.StartsWith(DatabaseManager.CharactersClass.Folder, StringComparison.Ordinal))

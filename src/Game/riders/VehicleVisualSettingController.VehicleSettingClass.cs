@@ -31,6 +31,10 @@ public partial class VehicleVisualSettingController
         public Transform frontWheel;
         public string weaponMountOnMotorName = VehicleVisualSettingPartNames.WeaponMount;
         public Transform weaponMountOnMotor;
+        /// <summary>The headlight template put under the front of a rider's vehicle.</summary>
+        public SceneObject Light;
+        /// <summary>The headlight made for a rider's vehicle.</summary>
+        public SceneObject frontLight;
         public Vector3 weaponMountOffsetPosition = new(0.25f, 0f, -0.5f);
         public Vector3 weaponMountOffsetRotation = new(0.25f, 0f, -0.5f);
         public readonly List<Transform> exhaustTransforms = new();

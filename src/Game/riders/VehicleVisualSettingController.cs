@@ -6,14 +6,17 @@ namespace Core;
 /// <summary>
 /// Builds what a rider looks like from the catalogues: the vehicle model with its named parts (body, wheels,
 /// front, exhausts, camera point), the rider on its seat and the melee weapon in its hand. The wheels go to
-/// the steering, the model's animator to the rider. Gun swaps, the display stage and the first-person view
-/// arrive with the model assembly's later work.
+/// the steering, the model's animator to the rider; the headlight, the weapon's swing trail, the gun swap
+/// (<see cref="ChangeGunWeapon"/>), the display stage and the animator's restart with a new model.
 /// </summary>
 public partial class VehicleVisualSettingController : Component
 {
     public const string ShadowName = VehicleVisualSettingPartNames.Shadow;
 
     public MultiplayerPlayersController controller;
+    /// <summary>Optional display stage under the model, shown out of a race in quick play.</summary>
+    public SceneObject stage;
+    public SceneObject currentGun;
     public VehicleSettingClass VehicleSetting = new();
     public CharacterSettingClass CharacterMainSetting = new();
     public WeaponSettingClass weaponMainSetting = new();
@@ -57,7 +60,8 @@ public partial class VehicleVisualSettingController : Component
         InitMotorVisual(vehicle?.Item, rider);
         CharacterMainSetting.Init(rider?.Item, rider?.ItemHand, VehicleSetting.rootTr, inGame);
         if (CharacterMainSetting.character) CollectRagdoll();
-        weaponMainSetting.Init(weaponIndex < weapons.Length ? weapons[weaponIndex].Item : null, CharacterMainSetting.character, weaponIndex);
+        var weapon = weaponIndex < weapons.Length ? weapons[weaponIndex] : null;
+        weaponMainSetting.Init(weapon?.Item, CharacterMainSetting.character, weaponIndex, weapon != null ? weapon.trailColor : Color.White);
         if (playerManager && anim) playerManager.animator = anim;
 
         built = true;
@@ -65,6 +69,41 @@ public partial class VehicleVisualSettingController : Component
         ActivateWeapon(true);
         if (shadowObject == null && VehicleSetting.rootTr != null) shadowObject = VehicleSetting.rootTr.FindDeep(ShadowName)?.SceneObject;
         ActivateShadow(true);
+        StageActivate(!inGame && db.settings.QuickPlay);
+        StartRoutine(InitAnimator());
+    }
+
+    /// <summary>The display stage on or off, when there is one.</summary>
+    public void StageActivate(bool on)
+    {
+        if (stage) stage.SetActive(on);
+    }
+
+    /// <summary>The model is hidden for two frame ends, then shown with the rider's animator on, so it starts on the new model.</summary>
+    System.Collections.IEnumerator InitAnimator()
+    {
+        var parent = VehicleSetting.parentTr;
+        if (parent == null || parent == Transform) yield break;
+        parent.SceneObject.SetActive(false);
+        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.Instance;
+        parent.SceneObject.SetActive(true);
+        if (playerManager && playerManager.animator) playerManager.animator.Enabled = true;
+    }
+
+    /// <summary>Out of a live run the seat goes back to its place; in first person the camera point follows the head.</summary>
+    protected override void LateUpdate()
+    {
+        var manager = Manager.instance;
+        var c = CharacterMainSetting;
+        if (!manager || c.rootTr == null) return;
+        if (!manager.gameStart)
+        {
+            c.rootTr.LocalPosition = c.ch1OffsetPosInit;
+            c.rootTr.LocalEulerAngles = c.ch1OffsetRotInit;
+        }
+        else if (Manager.FpsMode && VehicleSetting.fpsCameraTransforms != null && c.characterHead != null)
+            VehicleSetting.fpsCameraTransforms.Position = c.characterHead.Position;
     }
 
     void InitMotorVisual(SceneObject template, DatabaseManager.CharactersClass.ItemClass rider)
@@ -86,7 +125,12 @@ public partial class VehicleVisualSettingController : Component
         s.rootTr = t;
 
         s.frontTr = t.FindDeep(s.frontName);
-        if (s.frontTr != null) { s.frontPos = s.frontTr.LocalPosition; s.frontEuler = s.frontTr.LocalEulerAngles; }
+        if (s.frontTr != null)
+        {
+            s.frontPos = s.frontTr.LocalPosition;
+            s.frontEuler = s.frontTr.LocalEulerAngles;
+            if (playerManager && s.Light) s.frontLight = Headlight(s.Light, s.frontTr);
+        }
         CollectNamed(t, s.nameExhaust, s.exhaustTransforms);
         s.bodyTr = t.FindDeep(s.BodyName);
         s.wheelCount = 0;
@@ -112,6 +156,16 @@ public partial class VehicleVisualSettingController : Component
         anim = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
         if (rider?.vehicleAnimator != null) anim.Controller = rider.vehicleAnimator;
         anim.Enabled = true;
+    }
+
+    /// <summary>The headlight under the front: a metre ahead, turned down 90 degrees, hidden.</summary>
+    static SceneObject Headlight(SceneObject template, Transform front)
+    {
+        var light = Templates.Instantiate(template, front);
+        light.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        light.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        light.SetActive(false);
+        return light;
     }
 
     static void CollectNamed(Transform root, string name, List<Transform> into)
@@ -162,6 +216,7 @@ public partial class VehicleVisualSettingController : Component
     {
         destroyAllCount++;
         ActivateShadow(false);
+        DestroyGun();
         built = false;
         CharacterMainSetting.Clear();
         weaponMainSetting.Clear();

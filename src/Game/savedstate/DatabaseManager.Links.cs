@@ -11,5 +11,7 @@ public partial class DatabaseManager
         public string updateStoreB = string.Empty;
         public string messengerChannel = string.Empty;
         public string photoProfile = string.Empty;
+        /// <summary>The coin store's four reachability probes.</summary>
+        public string[] probes = Array.Empty<string>();
     }
 }

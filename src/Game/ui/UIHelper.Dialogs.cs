@@ -18,6 +18,30 @@ public partial class UIHelper
         PopUp.Instance.Show(popInternetConncetion.GetText(), action ?? Nothing);
     }
 
+    /// <summary>
+    /// Asks before buying; Yes runs <paramref name="purchase"/>, which pays and grants in one step and may refuse
+    /// (owned, locked, last level): then nothing is paid. Without the coins the not-enough-coins message shows.
+    /// </summary>
+    public void BuyItem(Func<bool> purchase, int price, Action bought) =>
+        PopUp.Instance.Show(popUpForBuyingItem.GetText(), () => Purchase(purchase, price, bought), Nothing);
+
+    /// <summary>As <see cref="BuyItem(Func{bool}, int, Action)"/> without asking.</summary>
+    public void BuyItemSimple(Func<bool> purchase, int price, Action bought) => Purchase(purchase, price, bought);
+
+    void Purchase(Func<bool> purchase, int price, Action bought)
+    {
+        if (DatabaseManager.Instance.CurrencyProfile.Coin.Value < price)
+        {
+            ShowPopUpNeededCurrency();
+            return;
+        }
+        if (purchase == null || !purchase()) return;
+        var ui = UIManager.Instance;
+        if (ui) ui.UpdateHeader();
+        UISounds.Bought();
+        bought?.Invoke();
+    }
+
     /// <summary>Not enough coins; OK opens the coin store (Persian only).</summary>
     public void ShowPopUpNeededCurrency() => PopUp.Instance.Show(popUpForNeededCurrency.GetText(), OpenStoreForCoins);
 

@@ -39,9 +39,18 @@ public partial class UIManager
         }
     }
 
-    public static void OpenUrl(string url)
+    /// <summary>
+    /// Hands a link to the device's link opener; true when it opened. An address this device cannot open (a
+    /// store app or messaging scheme) or an opener that would not start shows a message with the address.
+    /// </summary>
+    public static bool OpenUrl(string url)
     {
         LastOpenedUrl = url;
-        Log.Info("Open link: " + url);
+        var result = LinkOpener.Current.Open(url);
+        Log.Info("Open link: " + url + " (" + result + ")");
+        if (result == LinkResult.Opened) return true;
+        var popup = UI.PopUp.Instance;
+        if (popup) popup.Show(UIHelper.Instance.Get(UI.ResultsTexts.LinkNotAvailable).Format(url ?? string.Empty), null);
+        return false;
     }
 }

@@ -11,6 +11,9 @@ public static class UISounds
 
     public static void ClickNext() => Sfx.PlayClick(AudioManager.SFXDataClass.DefaultSFXEnum.ClickNext);
 
+    /// <summary>A random sound of the swipe list (the stores' arrows).</summary>
+    public static void Swipe() => AudioClipPlayer.Pick(Sfx.swipeItem)?.PlayOneShot();
+
     /// <summary>A random sound of the bought list.</summary>
     public static void Bought() => AudioClipPlayer.Pick(Sfx.bought)?.Play();
 

@@ -20,6 +20,8 @@ public sealed class LoopbackHttpServer : IDisposable
     public string ReplyBody { get; set; } = "{}";
     /// <summary>When set, the reply body is the request body (echo).</summary>
     public bool Echo { get; set; }
+    /// <summary>Seconds the server waits before it answers (a server that hangs).</summary>
+    public float HangSeconds { get; set; }
 
     public LoopbackHttpServer()
     {
@@ -64,6 +66,7 @@ public sealed class LoopbackHttpServer : IDisposable
                 foreach (string key in ctx.Request.Headers.AllKeys) headers[key] = ctx.Request.Headers[key];
                 lock (_gate) _received.Add(new Received(ctx.Request.HttpMethod, ctx.Request.Url.AbsolutePath, body, headers));
 
+                if (HangSeconds > 0f) Thread.Sleep((int)(HangSeconds * 1000f));
                 byte[] reply = Encoding.UTF8.GetBytes(Echo ? body : ReplyBody);
                 ctx.Response.StatusCode = ReplyStatus;
                 ctx.Response.ContentType = "application/json; charset=utf-8";
