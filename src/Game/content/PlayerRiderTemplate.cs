@@ -15,9 +15,10 @@ public static class PlayerRiderTemplate
         root.AddComponent<MultiplayerPlayersController>().PStatus = PlayerStatus.Player;
         var shape = root.AddComponent<CapsuleCollider>();
         shape.Direction = 2;
-        shape.Radius = 0.4f;
+        // From just above the road to the rider's shoulders, so low cones and barrels are hit as well as cars.
+        shape.Radius = 0.45f;
         shape.Height = 2.2f;
-        shape.Center = new Vector3(0f, 0.8f, 0f);
+        shape.Center = new Vector3(0f, 0.5f, 0f);
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;

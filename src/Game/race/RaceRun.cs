@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Platform;
@@ -25,6 +26,7 @@ public class RaceRun : Component
     StatisticsPage results;
     bool desktop;
     int resultsSeen;
+    Routine quitRoutine;
 
     /// <summary>Starts chapter <paramref name="chapter"/> level <paramref name="level"/> (both from 0) in the window, with the desktop controls.</summary>
     public static RaceRun Start(int chapter, int level) => Start(chapter, level, false);
@@ -109,6 +111,8 @@ public class RaceRun : Component
     /// <summary>Plays another level of the same world once the one before has ended.</summary>
     public void Play(int nextChapter, int nextLevel)
     {
+        if (quitRoutine != null) StopRoutine(quitRoutine);
+        quitRoutine = null;
         chapter = nextChapter;
         level = nextLevel;
         finished = false;
@@ -183,6 +187,7 @@ public class RaceRun : Component
 
     void Finish(int finalRank, int coins, bool won)
     {
+        if (!desktop) quitRoutine = StartRoutine(QuitAfterResult());
         finished = true;
         rank = finalRank;
         reward = coins;
@@ -198,5 +203,15 @@ public class RaceRun : Component
     void Show(string text)
     {
         if (label) label.Value = text ?? string.Empty;
+    }
+
+    /// <summary>Real seconds a scripted run keeps its result on screen before the app closes.</summary>
+    public const float ScriptedResultSeconds = 4f;
+
+    /// <summary>A scripted run (the scripted rider) ends the app once its result has been seen.</summary>
+    IEnumerator QuitAfterResult()
+    {
+        yield return new WaitForSecondsRealtime(ScriptedResultSeconds);
+        MenuRun.Quit();
     }
 }

@@ -25,4 +25,14 @@ public class RaceChapterRunTests : GameTest
         Assert.Equal(levels, seen.Count);
         foreach (var s in seen) Console.WriteLine(s);
     }
+
+    [Fact]
+    public void AScriptedLevelClosesTheAppOnceItsResultHasBeenSeen()
+    {
+        var run = RaceRun.Start(0, 0, scriptedRider: true);
+        RunUntil(() => run.finished, 900f);
+        Assert.False(global::UI.MenuRun.QuitRequested);
+        double waited = RunUntil(() => global::UI.MenuRun.QuitRequested, 10f);
+        Assert.Equal(RaceRun.ScriptedResultSeconds, waited, 0.05);
+    }
 }

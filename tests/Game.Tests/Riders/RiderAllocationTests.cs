@@ -39,6 +39,7 @@ public class RiderAllocationTests : GameTest
     {
         var run = RiderRun.Start(3, 40);
         RunUntil(() => run.opened);
+        PlayerManager.Instance.GhostMode = true; // steady riding: no crash into the road's obstacles
         var input = Engine.Input;
         input.SetKey(Key.Up, true);
         input.SetPointer(new Vector2(400f, 900f), true);
