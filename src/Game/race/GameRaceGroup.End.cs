@@ -73,6 +73,7 @@ public partial class GameRaceGroup
             case matchType.Boss:
                 var boss = Boss;
                 winResult = manager && manager.gameTime < currentMatch.levelTime || !boss || boss.dead;
+                if (winResult) RunNotifications.Send(RunNotifications.Chapter, string.Empty);
                 rank = winResult ? 0 : LostRank;
                 reward = winResult ? GetReward(myRank, true) : 0;
                 break;
@@ -95,6 +96,7 @@ public partial class GameRaceGroup
         resultRank = rank;
         resultReward = reward;
         if (winResult) Laugh();
+        ReportResult(manager);
         if (manager) manager.GameOver(rank, reward);
     }
 
@@ -107,6 +109,27 @@ public partial class GameRaceGroup
         int baseReward = currentMatch.MatchReward(currentLevelindex);
         if (!win && currentMatch.type != matchType.Race) return baseReward;
         return (int)(baseReward / (float)Math.Max(1, rankValue + 1));
+    }
+
+    /// <summary>The analytics progression of the result (in missions mode by chapter and level, with the publisher's hook in English).</summary>
+    void ReportResult(Manager manager)
+    {
+        string chapter, level;
+        var levels = DatabaseManager.Instance.levelManager;
+        bool missions = progressByChapter;
+        if (missions)
+        {
+            chapter = levels.chapterIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            level = currentLevelindex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            chapter = ProgressionName(manager);
+            level = currentLevelindex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (winResult) AnalyticsManager.ProgressLevelsComplete(chapter, level, myRank);
+        else AnalyticsManager.ProgressLevelsFail(chapter, level);
+        if (missions && !UIHelper.IsFarsi) AnalyticsManager.PublisherLevelFinished(levels.chapterIndex, currentLevelindex, winResult, myRank);
     }
 
     /// <summary>A laugh of the rider's gender on a win.</summary>

@@ -83,15 +83,25 @@ public partial class GameRaceGroup
     void ChooseMatch(Manager manager)
     {
         var level = manager ? manager.CurrentRaceSenario : null;
-        if (!Manager.MissionsLevelMode || isBot || level == null)
+        progressByChapter = Manager.MissionsLevelMode && !isBot && level != null;
+        if (!progressByChapter)
         {
             currentMatch = matchBase.Length == 0 ? new MatchBase() : matchBase[Math.Clamp(currentLevelindex, 0, matchBase.Length - 1)].Copy();
+            AnalyticsManager.ProgressLevelsStart(ProgressionName(manager), currentLevelindex.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        currentLevelindex = DatabaseManager.Instance.levelManager.levelIndex;
+        var levels = DatabaseManager.Instance.levelManager;
+        currentLevelindex = levels.levelIndex;
         currentMatch = (level.MatchBase ?? new MatchBase()).Copy();
         currentMatch.rankDoneFactor = level.rank + 1;
+        AnalyticsManager.ProgressLevelsStart(levels.chapterIndex.ToString(CultureInfo.InvariantCulture), currentLevelindex.ToString(CultureInfo.InvariantCulture));
+        if (!UIHelper.IsFarsi) AnalyticsManager.PublisherLevelStarted(levels.chapterIndex, currentLevelindex);
     }
+
+    /// <summary>The match is a chapter level: its analytics progression names the chapter and level indices.</summary>
+    bool progressByChapter;
+
+    static string ProgressionName(Manager manager) => manager ? manager.RaceProgression.ToString() : AnalyticsManager.Progression.TimeTrial.ToString();
 
     /// <summary>The match types that place no rivals; a Boss match places its boss. False when the set-up must stop.</summary>
     bool SetUpByType(Manager manager)

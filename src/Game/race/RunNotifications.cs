@@ -8,6 +8,8 @@ public static class RunNotifications
 {
     /// <summary>The notification group of a new time-trial record.</summary>
     public const int TimeTrial = 3;
+    /// <summary>The notification group of a won chapter level.</summary>
+    public const int Chapter = 2;
 
     /// <summary>The schedule that takes the requests (group, text); none logs them.</summary>
     public static Action<int, string> Sink;

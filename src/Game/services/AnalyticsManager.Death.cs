@@ -1,6 +1,6 @@
 public partial class AnalyticsManager
 {
-    public static void EventDeathType(DeathMode mode) => events.Add("DeathType:" + mode);
+    public static void EventDeathType(DeathMode mode) => Design("DeathType:" + mode);
 
-    public static void EventDeathAccidentReason(string name) => events.Add("DeathReason:" + name);
+    public static void EventDeathAccidentReason(string name) => Design("DeathReason:" + name);
 }

@@ -12,6 +12,8 @@ public static class OnlineServices
     public static CredentialStore Credentials = new MemoryCredentialStore();
     public static AnalyticsClient Analytics = new MemoryAnalyticsClient();
     public static LocalNotifications Notifications = new MemoryLocalNotifications();
+    /// <summary>The publisher's analytics hook (none on the desktop).</summary>
+    public static PublisherHook Publisher;
 
     static OnlineServices() => Engine.RegisterReset(ResetAll);
 
@@ -21,6 +23,7 @@ public static class OnlineServices
         Credentials = new MemoryCredentialStore();
         Analytics = new MemoryAnalyticsClient();
         Notifications = new MemoryLocalNotifications();
+        Publisher = null;
     }
 
     /// <summary>
@@ -64,9 +67,28 @@ public static class OnlineServices
         return true;
     }
 
+    /// <summary>First and last hour of the day a local notification may fire in.</summary>
+    public const int NotificationWindowStart = 9, NotificationWindowEnd = 22;
+
+    /// <summary>The notification planner with the text table's two lists and the authored hour window.</summary>
+    public static PushNotifications CreateNotifications()
+    {
+        var obj = new SceneObject("PushNotifications");
+        obj.SetActive(false);
+        var push = obj.AddComponent<PushNotifications>();
+        push.MinDesiredTime = NotificationWindowStart;
+        push.MaxDesiredTime = NotificationWindowEnd;
+        var table = UIHelper.Instance;
+        push.LoadLists(table.notificationsPersian, table.notificationsEnglish);
+        obj.SetActive(true);
+        return push;
+    }
+
     /// <summary>The service objects of the first scene: the backend client when there is a backend, analytics and notifications.</summary>
     public static void CreateManagers()
     {
         if (BackendBase != null && !ServerManager.Instance) new SceneObject("ServerManager").AddComponent<ServerManager>();
+        if (!AnalyticsManager.Instance) new SceneObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        if (!PushNotifications.Instance) CreateNotifications();
     }
 }

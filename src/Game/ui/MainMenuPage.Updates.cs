@@ -2,6 +2,27 @@ namespace UI;
 
 public partial class MainMenuPage
 {
+    /// <summary>Game seconds the menu waits for the backend's update versions before it checks again anyway.</summary>
+    public const float VersionWait = 4f;
+
+    /// <summary>With a backend client: the versions check again once they have arrived, or after <see cref="VersionWait"/> s.</summary>
+    public void StartDelayedCheckVer()
+    {
+        if (ServerManager.Instance) StartRoutine(DelayedCheckVer());
+    }
+
+    System.Collections.IEnumerator DelayedCheckVer()
+    {
+        double start = Platform.Engine.Time.Time;
+        while (Platform.Engine.Time.Time - start <= VersionWait)
+        {
+            var server = ServerManager.Instance;
+            if (server && server.versionChecked) break;
+            yield return null;
+        }
+        CheckVer();
+    }
+
     /// <summary>A forced update turns every play button into the store link; a normal one only asks.</summary>
     public void CheckVer()
     {

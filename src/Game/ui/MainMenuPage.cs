@@ -75,6 +75,7 @@ public partial class MainMenuPage : PageBase<MainMenuPage>
         SetLabel(playTimetrialTxt, t.FreeRide, true);
         SetLabel(playMultiplayerTxt, t.Multiplayer, true);
         CheckVer();
+        StartDelayedCheckVer();
     }
 
     static void SetLabel(Text widget, UIHelper.LanguageString text, bool bold)

@@ -190,6 +190,24 @@ public class LeaderboardAndFormTests : BackendTest
         Assert.True(board.show);
     }
 
+    [Theory]
+    [InlineData(9f, 0f, true, true)]
+    [InlineData(0f, 9f, true, false)]
+    [InlineData(0f, 0f, false, false)]
+    public void TheMenuChecksTheVersionsAgainOnceTheBackendHasSentThem(float force, float normal, bool asks, bool forced)
+    {
+        Backend.ForceUpdateVer = force;
+        Backend.NormalUpdateVer = normal;
+        StartMenu();
+        Settle(ServerManager.Instance);
+        Assert.True(ServerManager.Instance.versionChecked);
+        Engine.Step();
+        Assert.Equal(asks, PopUp.IsShowing);
+        if (!asks) return;
+        string key = forced ? TextKeys.UpdateForceNeeded : TextKeys.UpdateNormalNeeded;
+        Assert.Equal(UIHelper.Instance.Get(key).GetText(), PopUp.Instance.messageTxt.Value);
+    }
+
     // ---- the profile form ----
 
     static LoginRegister OpenForm(UIManager ui)

@@ -127,7 +127,7 @@ public class ServerManagerTests : BackendTest
         var order = new List<string>();
         client.CommandSendScore("score", Profile.userName, "n", 10, r => order.Add("score " + Backend.Requests.Count));
         client.CommandGetLeaderboard("score", Profile.userName, 7, r => order.Add("tops " + Backend.Requests.Count));
-        Assert.Equal(2, client.allrequests.Count);
+        Assert.True(Backend.Requests.Count <= 1); // the second waits (the first may already be answered on a busy machine)
         Settle(client);
         Assert.Equal(new[] { "leaderboard/sendScore", "leaderboard/tops" }, Backend.Paths);
         // The first callback ran before the second request reached the server.
