@@ -91,7 +91,10 @@ public class MisbehaviourTests : GameTest
             Assert.True(UIManager.Instance.baseCount > 0);
             Assert.Equal(Manager.GameType.TimeTrial, Manager.instance.gameMode);
         }
-        Assert.Equal(coins, DatabaseManager.Instance.CurrencyProfile.Coin.Value);
+        // The results credit the run once (its road coins and the reward); a run that ends on the menu pays nothing.
+        var paid = StatisticsPage.Instance.data;
+        int credited = ends == Ends.Results && paid != null ? Math.Max(0, paid.earnedCoins) + Math.Max(0, paid.raceRewardCoin) : 0;
+        Assert.Equal(coins + credited, DatabaseManager.Instance.CurrencyProfile.Coin.Value);
         Assert.DoesNotContain(log.Errors, e => e.Contains("Exception") || e.Contains("failed"));
 
         if (fault == ServerFault.Close)
