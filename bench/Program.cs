@@ -19,6 +19,11 @@ public static class Program
             DrawRace();
             return;
         }
+        if (args.Length > 0 && args[0] == "--fuzz")
+        {
+            Environment.Exit(FuzzCommand.Run(args.Length > 1 ? args[1] : "1000000", args.Length > 2 ? args[2] : "1"));
+            return;
+        }
         if (args.Length > 1 && args[0] == "--shots")
         {
             Shots.Run(args[1], args.Length > 2 ? args[2] : null);

@@ -46,6 +46,11 @@ public sealed class AppOptions
     public string Backend { get; private set; }
     /// <summary>The analytics remote configuration's file (null: never ready).</summary>
     public string RemoteConfigPath { get; private set; }
+    /// <summary>The game server's host and port from <c>--server</c> or <c>--online</c> (null: the settings' own).</summary>
+    public string ServerHost { get; private set; }
+    public int ServerPort { get; private set; }
+    /// <summary>Join one online race without the menu (<c>--online HOST:PORT</c>).</summary>
+    public bool Online { get; private set; }
     /// <summary>A menu page opened once the menu is up (<c>--page NAME</c>; null: none).</summary>
     public string Page { get; private set; }
     /// <summary>The window's settings (size, screenshot, frames, vsync).</summary>
@@ -76,6 +81,12 @@ public sealed class AppOptions
             .Whole("--device-memory", 256, 65536, "the device memory in MB the quality follows (blur size and samples, sharp-rider mask at 3500 or more)", v => deviceMemoryFlag = v)
             .Text("--backend", "URL", "the backend's base address, https (http only to a loopback host); none: no backend", SetBackend)
             .Text("--remote-config", "FILE", "the analytics remote configuration, a JSON object of texts; none: never ready", SetRemoteConfig)
+            .Text("--server", "HOST:PORT", "the game server (default 127.0.0.1:9050, the settings' own)", v => SetServer("--server", v))
+            .Text("--online", "HOST:PORT", "join one online race on that game server without the menu and race it to the end; the road digest, rank and reward are printed (headless: the scripted rider rides it)", v =>
+            {
+                SetServer("--online", v);
+                Online = true;
+            })
             .Text("--page", "NAME", "open a menu page once the menu is up: " + string.Join(", ", UI.MenuPageOpener.Pages), SetPage);
         return Host.AddFlags(t);
     }
@@ -85,6 +96,14 @@ public sealed class AppOptions
         if (!OnlineServices.CheckBackendAddress(v, out var normal, out var problem))
             throw new FlagException($"--backend {problem}, got '{v}'.");
         Backend = normal;
+    }
+
+    void SetServer(string flag, string v)
+    {
+        if (!GameServerConfig.TryParseEndpoint(v, out var host, out var port))
+            throw new FlagException($"{flag} takes HOST:PORT (a host name or address and a port from 1 to 65535), got '{v}'.");
+        ServerHost = host;
+        ServerPort = port;
     }
 
     void SetPage(string v)
@@ -123,7 +142,7 @@ public sealed class AppOptions
         o.Table().Parse(args);
         o.Host.Settle();
         // Without a display and nothing else asked for, play the first level with the scripted rider.
-        if (o.Headless && o.LevelChapter == 0 && o.BareLocation < 0 && o.RideLocation < 0)
+        if (o.Headless && !o.Online && o.LevelChapter == 0 && o.BareLocation < 0 && o.RideLocation < 0)
         {
             o.LevelChapter = 1;
             o.LevelNumber = 1;

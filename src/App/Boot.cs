@@ -12,6 +12,8 @@ public static class Boot
         var prefsPath = options.PrefsPath ?? PreferencePaths.ForGame("Throttle");
         Engine.Reset(new FilePreferenceStore(prefsPath));
         GameSettings.ApplyArgs(args);
+        GameServerConfig.HostOverride = options.ServerHost;
+        GameServerConfig.PortOverride = options.ServerPort;
         Manager.StartWeather = options.Weather;
         Manager.WeatherCycle = options.WeatherCycle;
         Manager.DeviceMemoryMb = options.DeviceMemoryMb;

@@ -72,6 +72,11 @@ public static class Program
     static bool BuildScene(AppOptions options)
     {
         PrefsWriteNotice.Watch();
+        if (options.Online)
+        {
+            OnlineRun.Start(options.Headless || options.AutoRide);
+            return true;
+        }
         if (options.LevelChapter > 0)
         {
             RaceRun.Start(options.LevelChapter - 1, options.LevelNumber - 1, options.Headless || options.AutoRide);
@@ -92,6 +97,7 @@ public static class Program
             UI.MenuRun.Start(delayLoad: true);
             if (options.Page != null) new SceneObject("PageOpener").AddComponent<UI.MenuPageOpener>().page = options.Page;
             if (options.Map3D) new SceneObject("ChapterMapOnStart").AddComponent<UI.ChapterMapOnStart>();
+            MultiplayerScene.Build(); // the game-server link of the menu's Multiplayer button
             return true;
         }
         catch (ContentException e)
@@ -101,6 +107,17 @@ public static class Program
         }
     }
 
+    /// <summary>An online race: the fixed step paced to the wall clock (the server and the other riders live in real time).</summary>
+    static int HeadlessOnline(HeadlessHost host, AppOptions options)
+    {
+        var run = Engine.FindObjectOfType<OnlineRun>();
+        int frames = host.RunPaced(options.Frames > 0 ? options.Frames : LevelFrames, () => run.finished);
+        Console.WriteLine(run.finished ? run.resultText : "online: no result within " + frames + " frames");
+        Console.WriteLine($"headless: {frames} frames, game time {Engine.Time.Time:0.00} s");
+        host.Quit();
+        return run.finished && !run.failed ? 0 : 1;
+    }
+
     /// <summary>Frames a headless level may take at most (an hour of game time).</summary>
     const int LevelFrames = 60 * 60 * 60;
 
@@ -108,6 +125,7 @@ public static class Program
     {
         if (!BuildScene(options)) return BadInput;
         var host = new HeadlessHost();
+        if (options.Online) return HeadlessOnline(host, options);
         var race = options.LevelChapter > 0 ? Engine.FindObjectOfType<RaceRun>() : null;
         int frames = race ? host.Run(options.Frames > 0 ? options.Frames : LevelFrames, () => race.finished)
             : host.Run(options.Frames > 0 ? options.Frames : 600);

@@ -27,6 +27,8 @@ public sealed class DatabaseContent
     public Chapter[] chapters;
     public int startChapter;
     public int startLevel;
+    /// <summary>The game server of the settings (host, port, key), or null when they name none.</summary>
+    public (string host, int port, string key)? gameServer;
 
     /// <summary>Reads and checks the texts of <see cref="Files"/> (file name to JSON text).</summary>
     public static DatabaseContent Parse(IReadOnlyDictionary<string, string> texts)
@@ -40,7 +42,7 @@ public sealed class DatabaseContent
             LevelMode = sr.Bool(settings, string.Empty, "levelMode"),
             links = Links(sr, settings),
         };
-        ReadGameServer(sr, settings);
+        result.gameServer = ReadGameServer(sr, settings);
 
         var (wr, weathers) = Read(texts, WeatherContent.FileName);
         result.weathers = WeatherContent.Parse(wr, weathers);
@@ -73,17 +75,15 @@ public sealed class DatabaseContent
     }
 
     /// <summary>The game server's address and connection key ("gameServer": host, port, key), when given.</summary>
-    static void ReadGameServer(ContentReader sr, JsonElement settings)
+    static (string, int, string)? ReadGameServer(ContentReader sr, JsonElement settings)
     {
-        if (!sr.Has(settings, "gameServer")) return;
+        if (!sr.Has(settings, "gameServer")) return null;
         var gs = sr.Object(settings, string.Empty, "gameServer");
         string host = sr.String(gs, "gameServer", "host");
         int port = sr.Int(gs, "gameServer", "port", 1, 65535);
         if (!GameServerConfig.TryParseEndpoint(host + ":" + port.ToString(CultureInfo.InvariantCulture), out _, out _))
             throw sr.Error("gameServer.host", "not a host name or address");
-        GameServerConfig.Host = host;
-        GameServerConfig.Port = port;
-        GameServerConfig.Key = sr.String(gs, "gameServer", "key");
+        return (host, port, sr.String(gs, "gameServer", "key"));
     }
 
     /// <summary>The "links" object: every address absolute (scheme and path).</summary>

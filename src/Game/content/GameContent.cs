@@ -25,6 +25,7 @@ public static class GameContent
     {
         var snapshot = new Dictionary<string, string>(texts, StringComparer.Ordinal);
         var content = DatabaseContent.Parse(snapshot);
+        GameServerConfig.Apply(content.gameServer);
         Templates.Register(DatabaseManager.TemplateName, () => DatabaseContent.Parse(snapshot).BuildTemplate());
         GameModeTemplates.Register(content, snapshot);
         RiderTemplates.Register(content.catalogues);

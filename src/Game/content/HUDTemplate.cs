@@ -42,7 +42,7 @@ public static partial class HUDTemplate
 
         BuildWorldMarkers(hud, b);
         BuildContinue(hud, b);
-        BuildMultiplayer(hud, b);
+        BuildMultiplayer(hud, root.Transform); // outside the body: the lobby hides the rest of the HUD
         BuildPanels(hud, b);
         return root;
     }

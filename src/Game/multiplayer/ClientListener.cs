@@ -33,6 +33,9 @@ public class ClientListener : Component
     public static readonly Dictionary<string, bool> ActionsType = new();
     static readonly List<Entry> entries = new();
 
+    /// <summary>The arrival sequence of the message being handled (handlers tell old messages from new ones by it).</summary>
+    public static long CurrentSequence { get; private set; }
+
     static Routine pump;
     static ClientListener pumpOwner;
 
@@ -123,6 +126,7 @@ public class ClientListener : Component
             if (m == null) return;
             if (!inbox.Superseded(m))
             {
+                CurrentSequence = m.sequence;
                 Dispatch(m.Bytes);
                 handled++;
             }

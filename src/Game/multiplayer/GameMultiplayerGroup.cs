@@ -82,6 +82,7 @@ public class GameMultiplayerGroup : Component
         startGameDif = difficulty;
         GameEnd = false;
         localFinished = false;
+        serverRanked = false;
         myRank = -2;
         var manager = Manager.instance;
         if (manager) manager.initialDifficulty = difficulty;
@@ -160,7 +161,10 @@ public class GameMultiplayerGroup : Component
     {
         int remotes = MultiPlayerManager.Instance ? MultiPlayerManager.Instance.PlayerControllers.Count : 0;
         myRank = Math.Clamp(rank, 0, Math.Max(0, remotes));
+        serverRanked = true;
     }
+
+    bool serverRanked;
 
     /// <summary>Hands the rank and the reward (the map's for the winner, else nothing) to the run manager.</summary>
     public void GameOver()
@@ -174,6 +178,27 @@ public class GameMultiplayerGroup : Component
         manager.GameRaceGroupDistanceScore(rank);
         int reward = rank == 0 ? Math.Max(0, UDPServerController.MapData?.Reward ?? 0) : 0;
         manager.GameOver(rank, reward);
+    }
+
+    /// <summary>
+    /// The result when the results are built: the server's rank (e14) where it came by then, with the reward of
+    /// that rank, so two riders who each saw themselves first are not both paid as the winner.
+    /// </summary>
+    public void SettleResult(ref int rank, ref int reward)
+    {
+        if (!localFinished || !serverRanked) return;
+        rank = Math.Max(0, myRank);
+        reward = rank == 0 ? Math.Max(0, UDPServerController.MapData?.Reward ?? 0) : 0;
+    }
+
+    /// <summary>Real seconds the results wait beyond their own delay for the server's rank of a finish.</summary>
+    public const float ServerRankWait = 4f;
+
+    /// <summary>A finish's results wait a little for the server's rank (e14), which settles two riders level at the line.</summary>
+    public System.Collections.IEnumerator WaitForServerRank()
+    {
+        double until = Engine.Time.RealTime + ServerRankWait;
+        while (localFinished && !serverRanked && !GameEnd && Engine.Time.RealTime < until && UDPClient.IsConnected) yield return null;
     }
 
     /// <summary>The continue offer: a quarter of the map reward, last place, the map reward, no video.</summary>

@@ -26,6 +26,15 @@ public static class GameServerConfig
         PortOverride = 0;
     });
 
+    /// <summary>Takes the address and key of the settings (once per content registration).</summary>
+    public static void Apply((string host, int port, string key)? settings)
+    {
+        if (settings == null) return;
+        Host = settings.Value.host;
+        Port = settings.Value.port;
+        Key = settings.Value.key;
+    }
+
     public static string EffectiveHost => HostOverride ?? Host;
     public static int EffectivePort => PortOverride > 0 ? PortOverride : Port;
 

@@ -21,6 +21,8 @@ public sealed class ServerInbox
         /// <summary>The rider of a state message; meaningful when <see cref="isState"/>.</summary>
         public long stateId;
         public bool isState;
+        /// <summary>The message's place in the order of arrival (from 1).</summary>
+        public long sequence;
         public ReadOnlySpan<byte> Bytes => data.AsSpan(0, length);
     }
 
@@ -31,6 +33,8 @@ public sealed class ServerInbox
     int count;
 
     public int Count => count;
+    /// <summary>Messages received since start (the sequence of the last one).</summary>
+    public static long Received { get; private set; }
     /// <summary>Messages dropped because the inbox was full (since start).</summary>
     public int Dropped { get; private set; }
 
@@ -41,6 +45,7 @@ public sealed class ServerInbox
         if (m.data.Length < body.Length) m.data = new byte[Math.Max(body.Length, m.data.Length * 2)];
         body.CopyTo(m.data);
         m.length = body.Length;
+        m.sequence = ++Received;
         m.isState = body.StartsWith(StateKey) && TryStateId(body[StateKey.Length..], out m.stateId);
         if (m.isState) statesWaiting[m.stateId] = Waiting(m.stateId) + 1;
         ring[(head + count) % Capacity] = m;

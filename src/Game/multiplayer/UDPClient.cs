@@ -44,6 +44,7 @@ public class UDPClient : Component
         Port = GameServerConfig.DefaultPort;
         performReconnect = false;
         hadPeer = false;
+        LastReceiveTime = -1;
         TasksResult.Clear();
         LinkFactory = DefaultLink;
         ClientListener.ResetStatics();
@@ -102,7 +103,21 @@ public class UDPClient : Component
     public static void Send(string eventName, string eventMessage, DeliveryMethod deliveryMethod)
     {
         if (!hadPeer || linkManager == null || !linkManager.IsConnected) return;
+        if (string.IsNullOrEmpty(eventMessage))
+        {
+            linkManager.SendUtf8(Bare(eventName), deliveryMethod); // pings and the like: no text made
+            return;
+        }
         linkManager.Send(eventName + ":" + eventMessage, deliveryMethod);
+    }
+
+    static readonly Dictionary<string, byte[]> bare = new();
+
+    /// <summary>The bytes of "key:" for a message without a payload, made once per key.</summary>
+    static byte[] Bare(string eventName)
+    {
+        if (!bare.TryGetValue(eventName, out var bytes)) bare[eventName] = bytes = System.Text.Encoding.UTF8.GetBytes(eventName + ":");
+        return bytes;
     }
 
     /// <summary>Sends a whole message given as UTF-8 bytes (key and colon included) without allocating.</summary>
@@ -128,7 +143,14 @@ public class UDPClient : Component
         performReconnect = true;
     }
 
-    static void NetListener_NetworkReceiveEvent(ReadOnlySpan<byte> body) => TasksResult.Add(body);
+    static void NetListener_NetworkReceiveEvent(ReadOnlySpan<byte> body)
+    {
+        LastReceiveTime = Engine.Time.RealTime;
+        TasksResult.Add(body);
+    }
+
+    /// <summary>Real time of the last message from the server (-1: none yet).</summary>
+    public static double LastReceiveTime = -1;
 
     protected override void Start() => StartRoutine(IeCheckForReconnect());
 

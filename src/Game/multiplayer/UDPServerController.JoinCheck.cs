@@ -14,7 +14,8 @@ public partial class UDPServerController
     Routine timeOutRoutine;
     bool pinging;
     bool pingInFlight;
-    readonly WaitForSecondsRealtime timeOutWait = new(PingTimeOut);
+    long pingSequence;
+    double pingSentAt;
     readonly WaitForSecondsRealtime joinedWait = new(JoinedMessagesGap);
 
     public const float JoinedMessagesGap = 1.2f;
@@ -53,15 +54,25 @@ public partial class UDPServerController
     {
         if (!pinging) return;
         startSendPacketTime = Engine.Time.Now();
+        pingSentAt = Engine.Time.RealTime;
         pingInFlight = true;
+        pingSequence = ServerInbox.Received;
         UDPClient.Send(EventsKey.Ping, string.Empty, DeliveryMethod.ReliableOrdered);
-        StopTimeOut();
-        timeOutRoutine = StartRoutine(IeChekingConnectionTimeOut());
+        if (timeOutRoutine == null || !timeOutRoutine.IsRunning) timeOutRoutine = StartRoutine(IeChekingConnectionTimeOut());
     }
 
+    /// <summary>
+    /// The time-out of the ping out: the session ends when the server has been silent for 4 real seconds since
+    /// it went, no pong and nothing else either (on a lossy link a pong can wait behind lost datagrams while the
+    /// server still talks). One routine watches every ping of the session, so pinging makes no garbage.
+    /// </summary>
     IEnumerator IeChekingConnectionTimeOut()
     {
-        yield return timeOutWait;
+        while (pinging)
+        {
+            if (pingInFlight && Engine.Time.RealTime - Math.Max(pingSentAt, UDPClient.LastReceiveTime) >= PingTimeOut) break;
+            yield return null;
+        }
         timeOutRoutine = null;
         if (!pinging) yield break;
         if (!InSession()) { StopPinging(); yield break; }
@@ -95,14 +106,14 @@ public partial class UDPServerController
 
     void PongResult(string payload)
     {
-        if (!pingInFlight) return; // a pong with no ping out
+        // no ping out, or a pong that had come before this ping went (a copy of the last answer)
+        if (!pingInFlight || ClientListener.CurrentSequence <= pingSequence) return;
         pingInFlight = false;
         var elapsed = Engine.Time.Now() - startSendPacketTime;
         float seconds = (long)Math.Max(0d, elapsed.TotalMilliseconds) / 1000f;
-        MultiplayerDelay = seconds;
-        StopTimeOut();
+        MultiplayerDelay = seconds; // the answered ping's time-out is off with pingInFlight
         pingHistory ??= new List<float>();
-        pingHistory.Add(seconds);
+        if (getPingCounter > 0) pingHistory.Add(seconds); // only the check averages them; a race does not grow the list
         if (!InSession()) { StopPinging(); return; }
         CheckPing();
         if (pinging) GetDelayResultForJoinGame();
@@ -132,11 +143,7 @@ public partial class UDPServerController
             }
             voices.PlayPoorConnection();
         }
-        else
-        {
-            StopTimeOut();
-            if (netIsStable) return;
-        }
+        else if (netIsStable) return;
         var manager = Manager.instance;
         if (manager && (manager.gameMode == Manager.GameType.Multiplayer || manager.gameMode == Manager.GameType.MultiplayerMatchMaking))
             PoorConnectionNow();

@@ -65,6 +65,7 @@ public partial class Manager
     {
         if (player && player.isDead) delay = GameOverDeadDelay;
         yield return new WaitForSecondsRealtime(delay);
+        if (gameMode == GameType.Multiplayer && MultiPlayerGame) yield return MultiPlayerGame.WaitForServerRank();
 
         if (player)
         {
@@ -116,6 +117,8 @@ public partial class Manager
                 }
             }
         }
+
+        if (gameMode == GameType.Multiplayer && MultiPlayerGame) MultiPlayerGame.SettleResult(ref rank, ref raceReward);
 
         gameOverRoutine = null;
         if (DatabaseManager.Instance.settings.QuickPlay)

@@ -15,10 +15,10 @@ public partial class DatabaseManager
 
             public virtual string KEY => KEYBase;
 
-            /// <summary>Adds (a negative amount spends) and saves; the balance check is the caller's.</summary>
+            /// <summary>Adds (a negative amount spends) and saves, saturating at the int range; the balance check is the caller's.</summary>
             public virtual void AddValue(int amount)
             {
-                Value += amount;
+                Value = (int)Math.Clamp((long)Value + amount, int.MinValue, int.MaxValue); // a huge reward saturates
                 Save();
             }
 

@@ -138,16 +138,17 @@ public class PauseGamePopUp : PopUpBase<PauseGamePopUp>
 
     /// <summary>
     /// The online flow ended (poor connection, no match, cancelled): the HUD's multiplayer panel is reset, a
-    /// non-empty message shows with no action, the run is left as the exit does and the mode falls back to the time trial.
+    /// run is left as the exit does, the mode falls back to the time trial and a non-empty message shows over the menu
+    /// with no action (shown before, the exit's popup close took it away at once).
     /// </summary>
     public static void MultiplayerCanceled(string message)
     {
         var hud = HUDPage.Instance;
         if (hud) hud.multiplayer.Reset();
-        if (!string.IsNullOrEmpty(message)) PopUp.Instance.Show(message, Nothing);
         Instance.Exit();
         var manager = Manager.instance;
         if (manager) manager.gameMode = Manager.GameType.TimeTrial;
+        if (!string.IsNullOrEmpty(message)) PopUp.Instance.Show(message, Nothing);
     }
 
     static void Nothing() { }

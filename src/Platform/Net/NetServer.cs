@@ -29,6 +29,33 @@ public sealed class NetServer : IDisposable
     public int MaxPeers { get; set; } = 64;
 
     public int DisconnectTimeoutMs { get => _manager.DisconnectTimeout; set => _manager.DisconnectTimeout = value; }
+    /// <summary>Milliseconds between two runs of LiteNetLib's logic thread (sends are flushed on it).</summary>
+    public int UpdateTimeMs { get => _manager.UpdateTime; set => _manager.UpdateTime = Math.Clamp(value, 1, 100); }
+
+    /// <summary>LiteNetLib's own network simulation: percent of datagrams lost (0 = off).</summary>
+    public int SimulatedLossPercent
+    {
+        get => _manager.SimulatePacketLoss ? _manager.SimulationPacketLossChance : 0;
+        set
+        {
+            int v = Math.Clamp(value, 0, 100);
+            _manager.SimulatePacketLoss = v > 0;
+            _manager.SimulationPacketLossChance = v;
+        }
+    }
+
+    /// <summary>LiteNetLib's own network simulation: added delay of every datagram in milliseconds (0 = off).</summary>
+    public int SimulatedLatencyMs
+    {
+        get => _manager.SimulateLatency ? _manager.SimulationMaxLatency : 0;
+        set
+        {
+            int v = Math.Clamp(value, 0, 5000);
+            _manager.SimulateLatency = v > 0;
+            _manager.SimulationMinLatency = v;
+            _manager.SimulationMaxLatency = v;
+        }
+    }
 
     public NetServer()
     {
@@ -100,7 +127,7 @@ public sealed class NetServer : IDisposable
     }
 
     /// <summary>Sends bytes as they are, bypassing the framing (tests of the receiving side).</summary>
-    internal bool SendRaw(int peerId, byte[] bytes)
+    public bool SendRaw(int peerId, byte[] bytes)
     {
         if (!_peers.TryGetValue(peerId, out var peer)) return false;
         peer.Send(bytes, LiteNetLib.DeliveryMethod.ReliableOrdered);

@@ -74,12 +74,22 @@ public sealed class FakeLink : INetLink
         dropPending = reason;
     }
 
+    /// <summary>Answers every ping (e25) with a pong on the next poll, as a quick server does.</summary>
+    public bool AutoPong { get; set; }
+
     public bool Send(string message, DeliveryMethod method)
     {
         if (!IsConnected) return false;
         Sent.Add(message);
         Methods.Add(method);
+        if (AutoPong && message == "e25:") Receive("e12:");
         return true;
+    }
+
+    public void ClearSent()
+    {
+        Sent.Clear();
+        Methods.Clear();
     }
 
     public bool SendUtf8(ReadOnlySpan<byte> body, DeliveryMethod method) => Send(Encoding.UTF8.GetString(body), method);
