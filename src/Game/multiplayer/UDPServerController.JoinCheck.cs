@@ -201,6 +201,14 @@ public partial class UDPServerController
 
     void PoorConnectionNow()
     {
+        var over = Manager.instance;
+        if (over && over.gameMode == Manager.GameType.Multiplayer && LocalRaceOver(over))
+        {
+            // After the local finish (or a death without a continue) the result stands: no poor-connection exit.
+            MarkGameEnd();
+            StopPinging();
+            return;
+        }
         Logger.Log("Poor connection");
         ClientListener.Clear();
         StopPinging();

@@ -316,11 +316,29 @@ public class ProgressMap3D : PageBase<ProgressMap3D>
         MotorObjectTransform.LocalRotation = Quaternion.Identity;
     }
 
-    /// <summary>The bubble over the vehicle: the player's, 3 s, small, transparent (shown by the speech-bubble popup).</summary>
+    /// <summary>The bubble of this map: over the vehicle, the player's, 3 s, small and transparent, following it.</summary>
+    public PopUpComic.ComicPopupOptionClass CreatePopUpOption(UIHelper.LanguageString text, Texture2D sprite) => new()
+    {
+        text = text.englishText,
+        textPersian = text.persianText,
+        imojiSpriite = sprite != null ? Sprite.Create(sprite) : null,
+        targetTransform = MotorObjectTransform,
+        updateTransform = true,
+        priority = true,
+        cloudType = cloudType.Player,
+        duration = 3f,
+        scale = 0.7f,
+        offset = new Vector3(-1.5f, -0.5f, 0f),
+        transparentBackground = true,
+    };
+
+    /// <summary>Shows the bubble through the speech-bubble popup of the scene, when there is one.</summary>
     void ShowBubble(UIHelper.LanguageString text, Texture2D icon)
     {
         bubbleText = text;
         bubbleIcon = icon;
+        var comic = PopUpComic.Existing;
+        if (comic) comic.Show(CreatePopUpOption(text, icon));
     }
 
     public override void Hide()
