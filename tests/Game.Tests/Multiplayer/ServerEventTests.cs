@@ -334,7 +334,7 @@ public class ServerEventTests : GameTest
     [InlineData(-50, 0)]
     public void TheContinueCostsAQuarterOfTheMapReward(int reward, int price)
     {
-        ToMatch("[{\"I\":7}]", "[1000,7]", "{\"LI\":0,\"MS\":7,\"D\":0,\"R\":" + reward + "}");
+        ToMatch("[{\"I\":7}]", "[1000,7]", "{\"LI\":0,\"MS\":7,\"D\":0,\"R\":" + reward.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}");
         var online = GameMultiplayerGroup.Instance;
         online.ContinueShow();
         Assert.Equal(price, online.continuePrice);
